@@ -1,0 +1,36 @@
+using Arvesta.Engine.Math;
+using Arvesta.Engine.Rendering;
+using Arvesta.Engine.Scene;
+
+namespace Arvesta.Engine.Gui;
+
+/// <summary>
+/// A texture drawn in a screen rectangle. Its anchor is the object's position: x and y as fractions
+/// of the screen (origin bottom left, y up) and z as the drawing order (higher drawn on top).
+/// <see cref="PixelInset"/> offsets and sizes the picture around the anchor, in pixels, y up.
+/// </summary>
+public sealed class ScreenImage : Behaviour
+{
+    public Texture? Texture { get; set; }
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Rectangle relative to the anchor in pixels (x, y of its lower-left corner, then size).</summary>
+    public Rect PixelInset { get; set; }
+
+    /// <summary>Scale the inset by screen height / 640, the height the game's sizes are given for.</summary>
+    public bool ScaleWithScreen { get; set; } = true;
+
+    /// <summary>Answers presses (false: drawn only, the press goes to what lies below).</summary>
+    public bool Clickable { get; set; } = true;
+
+    /// <summary>The rectangle on screen in pixels, origin bottom left, y up.</summary>
+    public Rect ScreenRect(int screenWidth, int screenHeight)
+    {
+        var p = Owner.Position;
+        float s = ScaleWithScreen ? screenHeight / 640f : 1f;
+        var inset = PixelInset;
+        return new Rect(p.X * screenWidth + inset.X * s, p.Y * screenHeight + inset.Y * s, inset.Width * s, inset.Height * s);
+    }
+
+    public float DrawingOrder => Owner.Position.Z;
+}

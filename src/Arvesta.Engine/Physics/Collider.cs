@@ -1,0 +1,45 @@
+using System.Numerics;
+using Arvesta.Engine.Scene;
+
+namespace Arvesta.Engine.Physics;
+
+/// <summary>A shape in its object's frame. A trigger senses what enters it instead of blocking it.</summary>
+public abstract class Collider : Behaviour
+{
+    /// <summary>Centre of the shape in the object's own frame.</summary>
+    public Vector3 Center { get; set; }
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The body this collider moves with: on its own object or an ancestor's.</summary>
+    public RigidBody? AttachedBody
+    {
+        get
+        {
+            for (var o = Owner; o != null; o = o.Parent)
+            {
+                var b = o.GetComponent<RigidBody>();
+                if (b != null) return b;
+            }
+            return null;
+        }
+    }
+}
+
+/// <summary>A box of the given size (before the object's scale).</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Size { get; set; } = Vector3.One;
+}
+
+/// <summary>A sphere of the given radius.</summary>
+public sealed class SphereCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+}
+
+/// <summary>A capsule standing along the object's y axis: total height includes both caps.</summary>
+public sealed class CapsuleCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+    public float Height { get; set; } = 2f;
+}

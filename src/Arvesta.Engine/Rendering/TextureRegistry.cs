@@ -1,0 +1,24 @@
+namespace Arvesta.Engine.Rendering;
+
+/// <summary>Textures by name, each made on first request by a generator the game registered.</summary>
+public sealed class TextureRegistry
+{
+    private readonly Dictionary<string, Func<Texture>> _generators = new();
+    private readonly Dictionary<string, Texture> _made = new();
+
+    public void Register(string name, Func<Texture> generator) => _generators[name] = generator;
+
+    public bool Has(string name) => _generators.ContainsKey(name) || _made.ContainsKey(name);
+
+    /// <summary>The texture of that name, or null (logged by the caller's world) when none is registered.</summary>
+    public Texture? Get(string name)
+    {
+        if (_made.TryGetValue(name, out var t)) return t;
+        if (!_generators.TryGetValue(name, out var gen)) return null;
+        t = gen();
+        _made[name] = t;
+        return t;
+    }
+
+    public IEnumerable<string> Names => _generators.Keys;
+}

@@ -1,0 +1,15 @@
+namespace Arvesta.Engine.Scene;
+
+/// <summary>The scenes of the game by name, each a builder that fills the world with its objects.</summary>
+public sealed class SceneRegistry
+{
+    private readonly Dictionary<string, Action<World>> _builders = new();
+
+    public void Register(string name, Action<World> builder) => _builders[name] = builder;
+
+    public bool Contains(string name) => _builders.ContainsKey(name);
+
+    public IEnumerable<string> Names => _builders.Keys;
+
+    internal Action<World>? Get(string name) => _builders.GetValueOrDefault(name);
+}

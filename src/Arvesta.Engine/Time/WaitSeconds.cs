@@ -1,0 +1,8 @@
+namespace Arvesta.Engine.Time;
+
+/// <summary>Yielded by a routine: resume once this many seconds of game time have passed.</summary>
+public sealed class WaitSeconds
+{
+    public WaitSeconds(float seconds) => Seconds = seconds;
+    public float Seconds { get; }
+}

@@ -1,0 +1,15 @@
+using Arvesta.Engine.Scene;
+using Arvesta.Game.Scenes;
+
+namespace Arvesta.Game;
+
+/// <summary>Makes a world into this game: its scenes and its generated textures.</summary>
+public static class GameSetup
+{
+    public static void Install(World world)
+    {
+        Content.TextureCatalog.Register(world.Textures);
+        world.Scenes.Register(SceneNames.Startup, StartupScene.Build);
+        world.Scenes.Register(SceneNames.MatchScene, MatchScene.Build);
+    }
+}

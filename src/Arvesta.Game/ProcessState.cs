@@ -1,0 +1,17 @@
+namespace Arvesta.Game;
+
+/// <summary>
+/// The game's class-wide fields live for the process. Tests start from a fresh process by calling
+/// <see cref="Reset"/>; nothing else should.
+/// </summary>
+public static class ProcessState
+{
+    public static void Reset()
+    {
+        Match.GameManager.sharedObject = null;
+        Audio.AudioManager.au = null;
+        Audio.AudioManager.isMusicOn = false;
+        Audio.AudioManager.isSFXOn = false;
+        Ads.AdsManager.ResetForNewProcess();
+    }
+}

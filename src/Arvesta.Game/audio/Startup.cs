@@ -1,0 +1,47 @@
+using Arvesta.Engine.Scene;
+
+namespace Arvesta.Game.Audio;
+
+/// <summary>
+/// The application's start-up, run when the start-up scene's audio manager starts: erase the store,
+/// set up the ads, fix the sound settings, keep one audio manager, and open the main menu 0.5 s later.
+/// </summary>
+public static class Startup
+{
+    public static void Run(AudioManager manager)
+    {
+        var world = manager.World;
+        world.Preferences.DeleteAll();
+        Ads.AdsStartup.Configure(world);
+
+        // sound settings: the store was just erased, so this is always a first run
+        var prefs = world.Preferences;
+        if (!prefs.HasKey("mvsounds"))
+        {
+            prefs.SetInt("mvsounds", 1);
+            prefs.SetInt("isMusicOn", 1);
+            prefs.SetInt("isSFXOn", 1);
+            prefs.Save();
+            AudioManager.isMusicOn = true;
+            AudioManager.isSFXOn = true;
+        }
+
+        // keep one instance
+        if (!AudioManager.au.Exists())
+        {
+            world.KeepAcrossScenes(manager.Owner);
+            AudioManager.au = manager;
+        }
+        else
+        {
+            world.Destroy(manager.Owner);
+            return;
+        }
+
+        manager.Invoke(nameof(AudioManager.LoadMainMenu), 0.5f);
+    }
+
+    /// <summary>The main menu, or the match while the menus are not part of the game yet.</summary>
+    public static string SceneAfterStartup(World world) =>
+        world.Scenes.Contains(AudioManager.MainMenuScene) ? AudioManager.MainMenuScene : Scenes.SceneNames.MatchScene;
+}
