@@ -59,6 +59,9 @@ public sealed class World : IPhysicsEvents
     public PhysicsWorld Physics { get; }
     public AudioMixer Audio { get; }
     public GuiContext Gui { get; }
+
+    /// <summary>The 2D layer of the last frame for the host to draw, in order (see <see cref="GuiContext.DrawList"/>).</summary>
+    public IReadOnlyList<GuiDrawCommand> DrawList => Gui.DrawList;
     public ScreenPointer Pointer { get; }
     public RandomSource Random { get; }
     public Application Application { get; }
@@ -220,8 +223,9 @@ public sealed class World : IPhysicsEvents
         {
             if (Input.BackKeyDown) overlay.OnBackKey();
             Gui.BeginPass(Input);
-            Gui.BeginBehaviour();
+            Gui.BeginBehaviour(overlay);
             overlay.OnGui(Gui);
+            Gui.BuildFrame(this);
             present?.Invoke();
             return;
         }
@@ -246,6 +250,7 @@ public sealed class World : IPhysicsEvents
         ForEachBehaviour(static b => b.OnLateFrame());
 
         RunGuiPass();
+        Gui.BuildFrame(this);
         present?.Invoke();
 
         for (int i = _timedDestroy.Count - 1; i >= 0; i--)
@@ -292,7 +297,7 @@ public sealed class World : IPhysicsEvents
         foreach (var b in _guiOrder)
         {
             if (!b.IsActiveAndEnabled) continue;
-            Gui.BeginBehaviour();
+            Gui.BeginBehaviour(b);
             try
             {
                 b.OnGui(Gui);
