@@ -107,7 +107,6 @@ public sealed class GuiContext
         _elementIndex = 0;
         _spanStart = 0;
         _pointerClaimed = false;
-        (_blockingLast, _blockingNow) = (_blockingNow, _blockingLast);
         _blockingNow.Clear();
 
         PointerWentDown = PointerWentUp = false;
@@ -151,6 +150,8 @@ public sealed class GuiContext
     public void BuildFrame(World world)
     {
         StampDepth();
+        // from now until the next pass ends, this pass is the one that blocks the pointer
+        (_blockingLast, _blockingNow) = (_blockingNow, _blockingLast);
         _frame.Build(world, _commands, ScreenWidth, ScreenHeight);
     }
 
@@ -162,7 +163,7 @@ public sealed class GuiContext
         _spanStart = _commands.Count;
     }
 
-    /// <summary>True when an element of the last pass covered the point (top-left origin).</summary>
+    /// <summary>True when a box, button or window of the last finished pass covered the point (top-left origin).</summary>
     public bool BlocksPointer(Vector2 topLeftPoint)
     {
         foreach (var r in _blockingLast)
