@@ -8,5 +8,6 @@ public static class TextureCatalog
     public static void Register(TextureRegistry registry)
     {
         _ = registry;
+        Ads.AdTextures.Register(registry);
     }
 }
