@@ -13,5 +13,6 @@ public static class ProcessState
         Audio.AudioManager.isMusicOn = false;
         Audio.AudioManager.isSFXOn = false;
         Ads.AdsManager.ResetForNewProcess();
+        GameSettings.ResetForNewProcess();
     }
 }
