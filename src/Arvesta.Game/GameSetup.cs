@@ -11,5 +11,6 @@ public static class GameSetup
         Content.TextureCatalog.Register(world.Textures);
         world.Scenes.Register(SceneNames.Startup, StartupScene.Build);
         world.Scenes.Register(SceneNames.MatchScene, MatchScene.Build);
+        world.Scenes.Register(SceneNames.KickOffScene, KickOffScene.Build);
     }
 }

@@ -13,5 +13,14 @@ public static class ProcessState
         Audio.AudioManager.isMusicOn = false;
         Audio.AudioManager.isSFXOn = false;
         Ads.AdsManager.ResetForNewProcess();
+        Match.InitGame.halfComplete = false;
+        Match.InitGame.matchcomplete = false;
+        Match.PauseController.isPaused = false;
+        Match.GoalCeleberationManager.manager = null;
+        Control.Player.noControls = false;
+        Control.PlayerPosition.PlayerTurn = true;
+        Frontend.TeamSelectionController.teamIndex = 0;
+        Frontend.TeamSelectionController2.teamIndex = 0;
+        Content.KitMaterials.Reset();
     }
 }
