@@ -71,6 +71,8 @@ public sealed class GuiContext
     public bool PointerWentDown { get; private set; }
     public bool PointerWentUp { get; private set; }
     public bool PointerHeld { get; private set; }
+    /// <summary>The pointer's finger was taken away (not lifted) in this pass: nothing clicks.</summary>
+    public bool PointerCanceled { get; private set; }
 
     /// <summary>The pointer event of this pass was used by an element.</summary>
     public bool EventUsed { get; private set; }
@@ -109,7 +111,7 @@ public sealed class GuiContext
         _pointerClaimed = false;
         _blockingNow.Clear();
 
-        PointerWentDown = PointerWentUp = false;
+        PointerWentDown = PointerWentUp = PointerCanceled = false;
         Touch? finger = null;
         var touches = input.Touches;
         for (int i = 0; i < touches.Count; i++)
@@ -121,6 +123,7 @@ public sealed class GuiContext
             p = f.Position;
             PointerWentDown = f.Phase == TouchPhase.Began;
             PointerWentUp = f.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+            PointerCanceled = f.Phase == TouchPhase.Canceled;
             PointerHeld = f.IsDown;
         }
         else PointerHeld = false;
@@ -275,7 +278,7 @@ public sealed class GuiContext
             EventUsed = true;
         }
         bool hot = _hasHot && ReferenceEquals(_hotOwner, _owner) && _hotIndex == id;
-        if (free && PointerWentUp && hot)
+        if (free && PointerWentUp && hot && !PointerCanceled)
         {
             clicked = true;
             EventUsed = true;
