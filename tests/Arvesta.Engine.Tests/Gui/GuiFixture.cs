@@ -12,18 +12,18 @@ namespace Arvesta.Engine.Tests.Gui;
 public sealed class GuiScript : Behaviour
 {
     public Action<GuiContext> Draw = _ => { };
-    protected override void OnGui(GuiContext gui) => Draw(gui);
+    protected internal override void OnGui(GuiContext gui) => Draw(gui);
 }
 
 /// <summary>Counts the pointer calls its object's screen image receives, in order.</summary>
 public sealed class PointerProbe : Behaviour
 {
     public readonly List<string> Calls = new();
-    protected override void OnPress() => Calls.Add("press");
-    protected override void OnRelease() => Calls.Add("release");
-    protected override void OnReleaseOver() => Calls.Add("over");
-    protected override void OnPointerEnter() => Calls.Add("enter");
-    protected override void OnPointerExit() => Calls.Add("exit");
+    protected internal override void OnPress() => Calls.Add("press");
+    protected internal override void OnRelease() => Calls.Add("release");
+    protected internal override void OnReleaseOver() => Calls.Add("over");
+    protected internal override void OnPointerEnter() => Calls.Add("enter");
+    protected internal override void OnPointerExit() => Calls.Add("exit");
 }
 
 /// <summary>
