@@ -322,7 +322,10 @@ public sealed class GuiContext
     {
         style ??= DefaultWindow;
         if (_dragging.TryGetValue(id, out var grab) && (PointerHeld || PointerWentUp))
-            rect = rect with { X = Pointer.X - grab.X - _offset.X, Y = Pointer.Y - grab.Y - _offset.Y };
+        {
+            var p = DragPoint();
+            rect = rect with { X = p.X - grab.X - _offset.X, Y = p.Y - grab.Y - _offset.Y };
+        }
         DrawBackground(rect, style, style.Normal);
         if (title.Length > 0)
         {
@@ -374,10 +377,17 @@ public sealed class GuiContext
         if (_dragging.TryGetValue(id, out var grab))
         {
             if (PointerHeld || PointerWentUp)
-                _windowRect = _windowRect with { X = Pointer.X - grab.X - _windowOffset.X, Y = Pointer.Y - grab.Y - _windowOffset.Y };
+            {
+                var p = DragPoint();
+                _windowRect = _windowRect with { X = p.X - grab.X - _windowOffset.X, Y = p.Y - grab.Y - _windowOffset.Y };
+            }
             if (!PointerHeld) _dragging.Remove(id);
         }
     }
+
+    // the grabbed point never leaves the screen, so a dragged window can always be taken back
+    private Vector2 DragPoint() =>
+        new(System.Math.Clamp(Pointer.X, 0, ScreenWidth - 1), System.Math.Clamp(Pointer.Y, 0, ScreenHeight - 1));
 
     /// <summary>Inside a window: the whole window is the drag area.</summary>
     public void DragWindow() => DragWindow(new Rect(0, 0, _windowRect.Width, _windowRect.Height));

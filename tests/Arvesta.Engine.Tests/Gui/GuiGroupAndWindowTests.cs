@@ -99,6 +99,24 @@ public class GuiGroupAndWindowTests
         Assert.Equal(1, w.ButtonClicks);
     }
 
+    [Fact]
+    public void A_window_dragged_past_the_screen_edge_keeps_its_grabbed_point_on_screen()
+    {
+        var f = new GuiFixture();
+        var w = AddWindow(f);
+
+        f.Down(20, 20);
+        f.Down(-500, -300);
+        f.Up(-500, -300);
+
+        Assert.Equal(new Rect(-20, -20, 300, 200), w.Rect);
+        // and it can be taken back by the same point
+        f.Down(0, 0);
+        f.Down(100, 100);
+        f.Up(100, 100);
+        Assert.Equal(new Rect(80, 80, 300, 200), w.Rect);
+    }
+
     [Theory]
     [InlineData(20, 150)]  // the window body, outside the drag area
     [InlineData(40, 110)]  // a button of the window
