@@ -51,5 +51,6 @@ public static class TextureCatalog
             registry.Register(t.KitTextureName, () => t.KitTexture);
             registry.Register(t.KitHDTextureName, () => t.KitHDTexture);
         }
+        Ads.AdTextures.Register(registry);
     }
 }
