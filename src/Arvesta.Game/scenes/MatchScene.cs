@@ -8,6 +8,6 @@ public static class MatchScene
     public static void Build(World world)
     {
         var stadium = MatchStadium.Build(world);
-        _ = stadium;
+        MatchCore.Build(world, stadium);
     }
 }
