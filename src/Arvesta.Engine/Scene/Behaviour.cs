@@ -62,6 +62,10 @@ public abstract class Behaviour : Component
     protected internal virtual void OnRelease() { }
     /// <summary>The finger that pressed this object went up over it.</summary>
     protected internal virtual void OnReleaseOver() { }
+    /// <summary>A finger that is down came onto this object's screen image.</summary>
+    protected internal virtual void OnPointerEnter() { }
+    /// <summary>A finger that was on this object's screen image left it or went up.</summary>
+    protected internal virtual void OnPointerExit() { }
     protected internal virtual void OnGui(GuiContext gui) { }
     protected internal virtual void OnEnabled() { }
     protected internal virtual void OnDisabled() { }

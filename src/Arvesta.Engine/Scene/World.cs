@@ -72,6 +72,9 @@ public sealed class World : IPhysicsEvents
     public PhysicsWorld Physics { get; }
     public AudioMixer Audio { get; }
     public GuiContext Gui { get; }
+
+    /// <summary>The 2D layer of the last frame for the host to draw, in order (see <see cref="GuiContext.DrawList"/>).</summary>
+    public IReadOnlyList<GuiDrawCommand> DrawList => Gui.DrawList;
     public ScreenPointer Pointer { get; }
     public RandomSource Random { get; }
     public Application Application { get; }
@@ -268,8 +271,9 @@ public sealed class World : IPhysicsEvents
             Clock.GameTimeAdvanced = false;
             if (Input.BackKeyDown) overlay.OnBackKey();
             Gui.BeginPass(Input);
-            Gui.BeginBehaviour();
+            Gui.BeginBehaviour(overlay);
             overlay.OnGui(Gui);
+            Gui.BuildFrame(this);
             present?.Invoke();
             return;
         }
@@ -296,6 +300,7 @@ public sealed class World : IPhysicsEvents
         ForEachBehaviour(static b => b.OnLateFrame());
 
         RunGuiPass();
+        Gui.BuildFrame(this);
         present?.Invoke();
 
         for (int i = _timedDestroy.Count - 1; i >= 0; i--)
@@ -344,7 +349,7 @@ public sealed class World : IPhysicsEvents
         foreach (var b in _guiOrder)
         {
             if (!b.IsActiveAndEnabled) continue;
-            Gui.BeginBehaviour();
+            Gui.BeginBehaviour(b);
             try
             {
                 b.OnGui(Gui);
