@@ -1,0 +1,175 @@
+using System.Text.Json;
+using Arvesta.Engine.Platform;
+
+namespace Arvesta.Game;
+
+/// <summary>
+/// The application's settings: the ad identifiers, the store pages and the developer's ad switches.
+/// The defaults ship inside the game (settings/arvesta.settings.json); a settings.json in the user's
+/// config folder (arvesta-football under $XDG_CONFIG_HOME or ~/.config) overrides any of them, key by key.
+/// A user file that cannot be read, or a value of the wrong kind, is reported once and the default kept.
+/// </summary>
+public sealed class GameSettings
+{
+    private const string DefaultsResource = "Arvesta.Game.settings.json";
+
+    public string AdmobAppId { get; private set; } = "";
+    public string AdmobBannerUnit { get; private set; } = "";
+    public string AdmobInterstitialUnit { get; private set; } = "";
+    public string VideoAdsGameId { get; private set; } = "";
+    public string ChartboostAppId { get; private set; } = "";
+    public string ChartboostAppSignature { get; private set; } = "";
+    public string StartAppId { get; private set; } = "";
+    public string StartAppDeveloperId { get; private set; } = "";
+    public string HeyzapPublisherId { get; private set; } = "";
+    public string LeadboltApiKey { get; private set; } = "";
+    public string AdBuddizPublisherKey { get; private set; } = "";
+
+    /// <summary>The interstitial unit and video identifier an <c>adsShow</c> object switches to.</summary>
+    public string AdsShowInterstitialUnit { get; private set; } = "";
+    public string AdsShowVideoAdsId { get; private set; } = "";
+
+    /// <summary>The developer's page in the store (More Games).</summary>
+    public string DeveloperPage { get; private set; } = "";
+    /// <summary>The page the Rate Us button opens.</summary>
+    public string RateUsPage { get; private set; } = "";
+    /// <summary>This game's page in the store (the test banner).</summary>
+    public string GamePage { get; private set; } = "";
+
+    /// <summary>Developer switches: the start-up runs the ads in test mode and shows the ad log window.</summary>
+    public bool AdsTestMode { get; private set; }
+    public bool AdsLogger { get; private set; }
+    /// <summary>Seconds a test ad takes to arrive.</summary>
+    public float AdsTestDelay { get; private set; } = 1f;
+
+    /// <summary>The Chartboost identifiers the ad test scene uses (the game itself leaves Chartboost off).</summary>
+    public string DeveloperChartboostAppId { get; private set; } = "";
+    public string DeveloperChartboostAppSignature { get; private set; } = "";
+
+    // ---- the process's settings ---------------------------------------------------------------
+
+    private static GameSettings? _current;
+    private static readonly List<string> Unreported = new();
+
+    /// <summary>The settings of this run: the shipped defaults with the user's file over them, read on first use.</summary>
+    public static GameSettings Current
+    {
+        get => _current ??= Load(UserFilePath(), Unreported.Add);
+        set => _current = value;
+    }
+
+    /// <summary>Forgets the settings read, so the next use reads them again (a fresh process).</summary>
+    internal static void ResetForNewProcess()
+    {
+        _current = null;
+        Unreported.Clear();
+    }
+
+    /// <summary>Writes any problem met while reading the settings to the log, once.</summary>
+    public static void ReportOnce(DevLog log)
+    {
+        _ = Current;
+        foreach (var line in Unreported) log.Warn(line);
+        Unreported.Clear();
+    }
+
+    /// <summary>The user's settings file: $XDG_CONFIG_HOME, else ~/.config, then arvesta-football/settings.json.</summary>
+    public static string UserFilePath()
+    {
+        string? root = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        if (string.IsNullOrWhiteSpace(root) || !Path.IsPathRooted(root))
+            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(root, "arvesta-football", "settings.json");
+    }
+
+    /// <summary>Only the shipped defaults.</summary>
+    public static GameSettings Defaults() => Load(null, _ => { });
+
+    /// <summary>The shipped defaults, overridden by <paramref name="userFile"/> when it exists.</summary>
+    public static GameSettings Load(string? userFile, Action<string> report)
+    {
+        var settings = new GameSettings();
+        using (var defaults = ReadDefaults())
+            settings.Apply(defaults.RootElement, "the shipped settings", report);
+
+        if (userFile == null || !File.Exists(userFile)) return settings;
+        try
+        {
+            using var user = JsonDocument.Parse(File.ReadAllText(userFile), new JsonDocumentOptions
+            {
+                CommentHandling = JsonCommentHandling.Skip,
+                AllowTrailingCommas = true,
+            });
+            if (user.RootElement.ValueKind != JsonValueKind.Object)
+                report($"The settings file '{userFile}' does not hold an object of settings; the shipped settings are used.");
+            else
+                settings.Apply(user.RootElement, $"the settings file '{userFile}'", report);
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            report($"The settings file '{userFile}' could not be read ({ex.Message}); the shipped settings are used.");
+        }
+        return settings;
+    }
+
+    private static JsonDocument ReadDefaults()
+    {
+        using var stream = typeof(GameSettings).Assembly.GetManifestResourceStream(DefaultsResource)
+            ?? throw new InvalidOperationException("The game was built without its settings file.");
+        return JsonDocument.Parse(stream, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+    }
+
+    private void Apply(JsonElement root, string source, Action<string> report)
+    {
+        foreach (var property in root.EnumerateObject())
+        {
+            if (!Setters.TryGetValue(property.Name, out var setter)) continue;
+            if (!setter(this, property.Value))
+                report($"The setting '{property.Name}' in {source} has a value of the wrong kind; its default is kept.");
+        }
+    }
+
+    private static readonly Dictionary<string, Func<GameSettings, JsonElement, bool>> Setters = new()
+    {
+        ["admobAppId"] = Text((s, v) => s.AdmobAppId = v),
+        ["admobBannerUnit"] = Text((s, v) => s.AdmobBannerUnit = v),
+        ["admobInterstitialUnit"] = Text((s, v) => s.AdmobInterstitialUnit = v),
+        ["videoAdsGameId"] = Text((s, v) => s.VideoAdsGameId = v),
+        ["chartboostAppId"] = Text((s, v) => s.ChartboostAppId = v),
+        ["chartboostAppSignature"] = Text((s, v) => s.ChartboostAppSignature = v),
+        ["startAppId"] = Text((s, v) => s.StartAppId = v),
+        ["startAppDeveloperId"] = Text((s, v) => s.StartAppDeveloperId = v),
+        ["heyzapPublisherId"] = Text((s, v) => s.HeyzapPublisherId = v),
+        ["leadboltApiKey"] = Text((s, v) => s.LeadboltApiKey = v),
+        ["adBuddizPublisherKey"] = Text((s, v) => s.AdBuddizPublisherKey = v),
+        ["adsShowInterstitialUnit"] = Text((s, v) => s.AdsShowInterstitialUnit = v),
+        ["adsShowVideoAdsId"] = Text((s, v) => s.AdsShowVideoAdsId = v),
+        ["developerPage"] = Text((s, v) => s.DeveloperPage = v),
+        ["rateUsPage"] = Text((s, v) => s.RateUsPage = v),
+        ["gamePage"] = Text((s, v) => s.GamePage = v),
+        ["adsTestMode"] = Flag((s, v) => s.AdsTestMode = v),
+        ["adsLogger"] = Flag((s, v) => s.AdsLogger = v),
+        ["adsTestDelay"] = (s, e) =>
+        {
+            if (e.ValueKind != JsonValueKind.Number || !e.TryGetSingle(out var d) || !float.IsFinite(d) || d < 0) return false;
+            s.AdsTestDelay = d;
+            return true;
+        },
+        ["developerChartboostAppId"] = Text((s, v) => s.DeveloperChartboostAppId = v),
+        ["developerChartboostAppSignature"] = Text((s, v) => s.DeveloperChartboostAppSignature = v),
+    };
+
+    private static Func<GameSettings, JsonElement, bool> Text(Action<GameSettings, string> set) => (s, e) =>
+    {
+        if (e.ValueKind != JsonValueKind.String) return false;
+        set(s, e.GetString() ?? "");
+        return true;
+    };
+
+    private static Func<GameSettings, JsonElement, bool> Flag(Action<GameSettings, bool> set) => (s, e) =>
+    {
+        if (e.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) return false;
+        set(s, e.GetBoolean());
+        return true;
+    };
+}

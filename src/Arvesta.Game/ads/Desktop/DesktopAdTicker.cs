@@ -1,0 +1,11 @@
+using Arvesta.Engine.Scene;
+
+namespace Arvesta.Game.Ads.Desktop;
+
+/// <summary>Drives the desktop ads' waits on wall-clock time, so they arrive while the game is paused too.</summary>
+internal sealed class DesktopAdTicker : Behaviour
+{
+    public DesktopAdNetworks? Networks;
+
+    protected override void OnFrame() => Networks?.Tick(World.Clock.RealTime);
+}
