@@ -7,7 +7,7 @@ namespace Arvesta.Engine.Tests.Physics;
 /// <summary>A board's behaviour: kills the ball's motion when the ball hits it.</summary>
 internal sealed class StopsTheBall : Behaviour
 {
-    protected override void OnCollision(Collision collision)
+    protected internal override void OnCollision(Collision collision)
     {
         foreach (var contact in collision.Contacts)
         {

@@ -88,10 +88,10 @@ internal sealed class PhysicsLog : Behaviour
     public readonly List<(long Frame, string Kind, Collider Other)> Triggers = new();
     public readonly List<(long Frame, Collision Collision)> Collisions = new();
 
-    protected override void OnTriggerEnter(Collider other) => Triggers.Add((Time.FrameCount, "enter", other));
-    protected override void OnTriggerStay(Collider other) => Triggers.Add((Time.FrameCount, "stay", other));
-    protected override void OnTriggerExit(Collider other) => Triggers.Add((Time.FrameCount, "exit", other));
-    protected override void OnCollision(Collision collision) => Collisions.Add((Time.FrameCount, collision));
+    protected internal override void OnTriggerEnter(Collider other) => Triggers.Add((Time.FrameCount, "enter", other));
+    protected internal override void OnTriggerStay(Collider other) => Triggers.Add((Time.FrameCount, "stay", other));
+    protected internal override void OnTriggerExit(Collider other) => Triggers.Add((Time.FrameCount, "exit", other));
+    protected internal override void OnCollision(Collision collision) => Collisions.Add((Time.FrameCount, collision));
 
     public string Sequence() => string.Join(" ", Triggers.Select(t => t.Kind));
 }

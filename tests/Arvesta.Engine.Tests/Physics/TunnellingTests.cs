@@ -38,11 +38,13 @@ public class TunnellingTests
         var (collider, aim, axis) = Build(scene, kind);
         var log = collider.Owner.AddComponent<PhysicsLog>();
 
-        // approach across the obstacle, turned by the angle, shifted across its face by the offset
+        // approach across the obstacle, turned by the angle, shifted across its face by the offset;
+        // from 2.2 m away a 20 m/s ball is 0.2 m short of the obstacle's middle after a step and 0.2 m
+        // past it after the next, so looking only where the ball is after each step would miss it
         var across = axis == Vector3.UnitY ? Vector3.UnitX : Vector3.UnitZ;
         var dir = Vector3.Transform(across, Angles.AxisAngle(Vector3.UnitY, angle));
         var shift = kind is Obstacle.NetWall or Obstacle.Board ? Vector3.UnitY : Vector3.Normalize(Vector3.Cross(axis, Project(dir, axis)));
-        var start = aim + shift * offset - dir * 2f;
+        var start = aim + shift * offset - dir * 2.2f;
         var ball = scene.Ball(start, dir * speed, bounciness: 0.6f);
         ball.UseGravity = false;
 
