@@ -92,4 +92,29 @@ public class ContactTests
         Assert.Empty(log.Collisions);
         Assert.InRange(ball.Position.Y, R - 1e-3f, R + 0.005f);
     }
+
+    [Fact]
+    public void Colliders_on_layers_kept_apart_let_the_ball_through_without_a_contact()
+    {
+        var scene = new PhysicsScene();
+        scene.World.Physics.GroundHeight = null;
+        var wall = scene.Box("Wall", new Vector3(2, 0, 0), new Vector3(0.2f, 3, 3));
+        wall.Layer = 9;
+        var log = wall.Owner.AddComponent<PhysicsLog>();
+        var ball = scene.Ball(Vector3.Zero, new Vector3(10, 0, 0));
+        ball.UseGravity = false;
+        ball.Owner.GetComponent<SphereCollider>()!.Layer = 4;
+        scene.World.Physics.IgnoreLayerCollision(4, 9);
+
+        scene.Steps(30);
+
+        Assert.Empty(log.Collisions);
+        Assert.Equal(6, ball.Position.X, 3);
+
+        scene.World.Physics.IgnoreLayerCollision(4, 9, ignore: false);
+        ball.Position = Vector3.Zero;
+        scene.Steps(30);
+        Assert.Single(log.Collisions);
+        Assert.True(ball.Position.X < 2);
+    }
 }

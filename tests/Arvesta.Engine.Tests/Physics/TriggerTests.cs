@@ -141,4 +141,32 @@ public class TriggerTests
         // it still exists in the frame it was destroyed in
         Assert.Equal("enter stay stay", log.Sequence());
     }
+
+    [Theory]
+    // a 2 m box trigger at the origin, and a player-sized body of some shape beside its corner
+    [InlineData("turned box", 1.5f, false)]  // a diamond whose bounds reach the corner but whose edge does not
+    [InlineData("turned box", 1.3f, true)]
+    [InlineData("lying capsule", 1.2f, false)]
+    [InlineData("lying capsule", 1.05f, true)]
+    [InlineData("sphere", 1.3f, false)]       // 0.42 m from the corner, radius 0.4
+    [InlineData("sphere", 1.25f, true)]
+    public void A_kinematic_body_of_any_shape_is_sensed_only_where_it_really_meets_the_trigger(string shape, float at, bool sensed)
+    {
+        var scene = new PhysicsScene();
+        scene.World.Physics.GroundHeight = null;
+        var log = scene.Box("Area", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).Owner.AddComponent<PhysicsLog>();
+        var place = new Vector3(at, 0, at);
+        Collider body = shape switch
+        {
+            "turned box" => scene.Box("Body", place, Vector3.One, new Vector3(0, 45, 0)),
+            // lying across the diagonal: its core runs from (at - 0.7, at + 0.7) to (at + 0.7, at - 0.7) in x, z
+            "lying capsule" => scene.Capsule("Body", place, 0.1f, 2.18f, new Vector3(90, -45, 0)),
+            _ => scene.Sphere("Body", place, 0.4f),
+        };
+        body.Owner.AddComponent<RigidBody>().IsKinematic = true;
+
+        scene.Steps(1);
+
+        Assert.Equal(sensed ? "enter" : "", log.Sequence());
+    }
 }
