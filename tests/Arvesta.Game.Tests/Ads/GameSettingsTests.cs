@@ -77,5 +77,4 @@ public sealed class GameSettingsTests : IDisposable
         GameSettings.Load(Path.Combine(_dir, "absent.json"), reports.Add);
         Assert.Empty(reports);
     }
-
 }
