@@ -15,5 +15,6 @@ public static class GameSetup
         world.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
         GameSettings.ReportOnce(world.Log);
         Ads.AdsManager.World = world;
+        world.Scenes.Register(SceneNames.KickOffScene, KickOffScene.Build);
     }
 }

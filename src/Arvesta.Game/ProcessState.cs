@@ -14,5 +14,16 @@ public static class ProcessState
         Audio.AudioManager.isSFXOn = false;
         Ads.AdsManager.ResetForNewProcess();
         GameSettings.ResetForNewProcess();
+        Match.InitGame.halfComplete = false;
+        Match.InitGame.matchcomplete = false;
+        Match.PauseController.isPaused = false;
+        Match.GoalCeleberationManager.manager = null;
+        Control.Player.noControls = false;
+        Control.Player.waitForPass = false;
+        Control.Player.ballGetableDistance = 0.5f;
+        Control.PlayerPosition.PlayerTurn = true;
+        Frontend.TeamSelectionController.teamIndex = 0;
+        Frontend.TeamSelectionController2.teamIndex = 0;
+        Content.KitMaterials.Reset();
     }
 }

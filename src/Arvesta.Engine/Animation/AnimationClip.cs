@@ -8,12 +8,15 @@ public enum WrapMode { Once, Loop }
 public readonly record struct PartKey(float Time, Vector3 LocalPosition, Quaternion LocalRotation);
 
 /// <summary>
-/// A named clip: for each part of a figure (found by name below the clip player's object), keyframes
-/// of its local transform. Sampled with linear and spherical interpolation.
+/// A named clip: for each part of a figure (found by name or path below the clip player's object; ""
+/// is the player's own object), keyframes of its local transform. Sampled with linear and spherical
+/// interpolation; before the first key and after the last a part holds that key's pose.
 /// </summary>
 public sealed class AnimationClip
 {
     private readonly Dictionary<string, PartKey[]> _tracks = new();
+    private readonly List<string> _parts = new();
+    private readonly List<PartKey[]> _keys = new();
 
     public AnimationClip(string name, float length, WrapMode wrap)
     {
@@ -28,10 +31,23 @@ public sealed class AnimationClip
 
     public IReadOnlyDictionary<string, PartKey[]> Tracks => _tracks;
 
-    /// <summary>Adds the keyframes of one part; they are kept in time order.</summary>
+    /// <summary>Parts in the order their tracks were added (the order they are posed in).</summary>
+    internal IReadOnlyList<string> Parts => _parts;
+    internal IReadOnlyList<PartKey[]> Keys => _keys;
+
+    /// <summary>Adds (or replaces) the keyframes of one part; they are kept in time order.</summary>
     public AnimationClip Track(string part, params PartKey[] keys)
     {
-        _tracks[part] = keys.OrderBy(k => k.Time).ToArray();
+        part ??= "";
+        var sorted = keys.OrderBy(k => k.Time).ToArray();
+        int index = _parts.IndexOf(part);
+        if (index >= 0) _keys[index] = sorted;
+        else
+        {
+            _parts.Add(part);
+            _keys.Add(sorted);
+        }
+        _tracks[part] = sorted;
         return this;
     }
 }

@@ -1,101 +1,162 @@
+using System.Numerics;
 using Arvesta.Engine.Scene;
 
 namespace Arvesta.Engine.Animation;
 
 /// <summary>
 /// Plays named clips on a figure: the clips drive the local transforms of the parts below this object.
-/// Playing a clip stops the others; a clip already playing is not rewound. Clips advance on game time.
+/// Playing a clip stops the others; a clip already playing is not rewound. A queued clip starts once
+/// nothing else plays. Clips advance on game time, after the routines and before the late updates, and
+/// only while this player is enabled on an active object.
 /// </summary>
 public sealed class ClipPlayer : Behaviour
 {
     private readonly Dictionary<string, ClipState> _states = new();
-    private readonly Queue<string> _queued = new();
+    private readonly List<ClipState> _ordered = new();
+    private readonly Queue<ClipState> _queued = new();
+    private HashSet<string>? _reportedMissing;
 
-    public IEnumerable<ClipState> States => _states.Values;
+    public IReadOnlyList<ClipState> States => _ordered;
 
-    public void AddClip(AnimationClip clip) => _states[clip.Name] = new ClipState(clip);
+    /// <summary>Adds a clip (a clip of the same name is replaced).</summary>
+    public void AddClip(AnimationClip clip)
+    {
+        var state = new ClipState(clip);
+        if (_states.TryGetValue(clip.Name, out var old)) _ordered[_ordered.IndexOf(old)] = state;
+        else _ordered.Add(state);
+        _states[clip.Name] = state;
+    }
 
-    public bool HasClip(string name) => _states.ContainsKey(name);
+    public bool HasClip(string name) => name != null && _states.ContainsKey(name);
 
-    public ClipState? this[string name] => _states.GetValueOrDefault(name);
+    public ClipState? this[string name] => name == null ? null : _states.GetValueOrDefault(name);
 
-    /// <summary>Plays the clip, stopping every other clip; a clip already playing goes on unrewound.</summary>
+    /// <summary>Plays the clip, stopping every other clip and the queue; a clip already playing goes on unrewound.</summary>
     public bool Play(string name)
     {
-        if (!_states.TryGetValue(name, out var state)) return false;
-        foreach (var s in _states.Values)
-            if (s != state) s.IsPlaying = false;
+        var state = Lookup(name);
+        if (state == null) return false;
+        foreach (var s in _ordered)
+            if (s != state) Halt(s);
         _queued.Clear();
-        if (!state.IsPlaying)
-        {
-            state.Time = 0;
-            state.IsPlaying = true;
-        }
+        if (!state.IsPlaying) Begin(state);
         return true;
     }
 
-    /// <summary>Plays the clip once the clips before it have ended (at once when nothing plays).</summary>
-    public void PlayQueued(string name)
+    /// <summary>Plays the clip once every clip playing now has ended (at once when nothing plays).</summary>
+    public bool PlayQueued(string name)
     {
-        if (!_states.ContainsKey(name)) return;
-        if (!IsPlayingAny) Play(name);
-        else _queued.Enqueue(name);
+        var state = Lookup(name);
+        if (state == null) return false;
+        if (!IsPlayingAny && _queued.Count == 0) Begin(state);
+        else _queued.Enqueue(state);
+        return true;
     }
 
-    public bool IsPlaying(string name) => _states.TryGetValue(name, out var s) && s.IsPlaying;
+    public bool IsPlaying(string name) => name != null && _states.TryGetValue(name, out var s) && s.IsPlaying;
 
-    public bool IsPlayingAny => _states.Values.Any(s => s.IsPlaying);
+    public bool IsPlayingAny
+    {
+        get
+        {
+            foreach (var s in _ordered)
+                if (s.IsPlaying) return true;
+            return false;
+        }
+    }
 
+    /// <summary>Stops every clip (rewinding it) and forgets the queue.</summary>
     public void Stop()
     {
-        foreach (var s in _states.Values) s.IsPlaying = false;
+        foreach (var s in _ordered) Halt(s);
         _queued.Clear();
     }
 
     public void Stop(string name)
     {
-        if (_states.TryGetValue(name, out var s)) s.IsPlaying = false;
+        if (name != null && _states.TryGetValue(name, out var s)) Halt(s);
     }
 
-    /// <summary>Moves the playing clip on by <paramref name="dt"/> and poses the figure. Called by the world each frame.</summary>
+    /// <summary>Moves the playing clips on by <paramref name="dt"/> game seconds and poses the figure. Called by the world each frame.</summary>
     internal void Advance(float dt)
     {
-        foreach (var s in _states.Values)
+        foreach (var s in _ordered)
         {
             if (!s.IsPlaying) continue;
             s.Time += dt * s.Speed;
-            if (s.Clip.Wrap == WrapMode.Once && s.Time >= s.Length)
+            if (s.Wrap == WrapMode.Once && (s.Time >= s.Length || s.Time < 0))
             {
-                s.Time = s.Length;
+                // a play-once clip holds its last pose (its first, when played backwards) and ends
+                s.Time = s.Time < 0 ? 0 : s.Length;
                 Pose(s);
                 s.IsPlaying = false;
-                if (_queued.Count > 0)
-                {
-                    var next = _states[_queued.Dequeue()];
-                    next.Time = 0;
-                    next.IsPlaying = true;
-                }
                 continue;
             }
             Pose(s);
         }
+        while (_queued.Count > 0 && !IsPlayingAny)
+        {
+            var next = _queued.Dequeue();
+            Begin(next);
+            Pose(next);
+        }
+    }
+
+    private ClipState? Lookup(string name)
+    {
+        if (name != null && _states.TryGetValue(name, out var state)) return state;
+        // the game asks every frame: say it once
+        if ((_reportedMissing ??= new()).Add(name ?? ""))
+            World.Log.Warn($"'{Owner.Name}' has no clip named '{name}' to play.");
+        return null;
+    }
+
+    private static void Begin(ClipState s)
+    {
+        s.Time = s.Speed < 0 ? s.Length : 0;
+        s.IsPlaying = true;
+    }
+
+    private static void Halt(ClipState s)
+    {
+        s.IsPlaying = false;
+        s.Time = 0;
     }
 
     private void Pose(ClipState s)
     {
-        float t = s.Clip.Wrap == WrapMode.Loop ? s.Time % s.Length : System.Math.Min(s.Time, s.Length);
-        foreach (var (part, keys) in s.Clip.Tracks)
+        var clip = s.Clip;
+        float t = s.Wrap == WrapMode.Loop ? s.Time % s.Length : System.Math.Clamp(s.Time, 0f, s.Length);
+        if (t < 0) t += s.Length;
+        var targets = Targets(s);
+        var allKeys = clip.Keys;
+        for (int p = 0; p < targets.Length; p++)
         {
-            var target = part.Length == 0 ? Owner : Owner.FindChild(part);
+            var target = targets[p];
+            var keys = allKeys[p];
             if (target == null || keys.Length == 0) continue;
             int i = 0;
             while (i < keys.Length - 1 && keys[i + 1].Time <= t) i++;
             var a = keys[i];
             var b = i + 1 < keys.Length ? keys[i + 1] : a;
             float span = b.Time - a.Time;
-            float u = span > 1e-6f ? (t - a.Time) / span : 0f;
-            target.LocalPosition = System.Numerics.Vector3.Lerp(a.LocalPosition, b.LocalPosition, u);
-            target.LocalRotation = System.Numerics.Quaternion.Slerp(a.LocalRotation, b.LocalRotation, u);
+            float u = span > 1e-6f ? System.Math.Clamp((t - a.Time) / span, 0f, 1f) : 0f;
+            target.LocalPosition = Vector3.Lerp(a.LocalPosition, b.LocalPosition, u);
+            target.LocalRotation = Quaternion.Slerp(a.LocalRotation, b.LocalRotation, u);
         }
+    }
+
+    /// <summary>The part objects of a clip, looked up by name once and again only when the figure changes.</summary>
+    private SceneObject?[] Targets(ClipState s)
+    {
+        int version = World.HierarchyVersion;
+        if (s.Targets != null && s.TargetsVersion == version) return s.Targets;
+        var parts = s.Clip.Parts;
+        var targets = s.Targets?.Length == parts.Count ? s.Targets : new SceneObject?[parts.Count];
+        for (int i = 0; i < parts.Count; i++)
+            targets[i] = parts[i].Length == 0 ? Owner : Owner.FindChild(parts[i]);
+        s.Targets = targets;
+        s.TargetsVersion = version;
+        return targets;
     }
 }

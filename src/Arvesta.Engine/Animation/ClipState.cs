@@ -3,23 +3,35 @@ namespace Arvesta.Engine.Animation;
 /// <summary>The playback state of one clip on a clip player.</summary>
 public sealed class ClipState
 {
-    internal ClipState(AnimationClip clip) => Clip = clip;
+    internal ClipState(AnimationClip clip)
+    {
+        Clip = clip;
+        Wrap = clip.Wrap;
+    }
 
     public AnimationClip Clip { get; }
     public string Name => Clip.Name;
     public float Length => Clip.Length;
 
+    /// <summary>Loop or play once; starts as the clip's own and may be changed per figure.</summary>
+    public WrapMode Wrap { get; set; }
+
     /// <summary>Seconds played since the clip (re)started (grows past the length on looping clips).</summary>
     public float Time { get; set; }
 
+    /// <summary>Playback speed: 1 as made, 2 twice as fast, 0 held, negative backwards.</summary>
     public float Speed { get; set; } = 1f;
 
     public bool IsPlaying { get; internal set; }
 
-    /// <summary>Time as a share of the length: 0 at the start, 1 at the end of one play.</summary>
+    /// <summary>Time as a share of the length: 0 at the start, 1 at the end of one play (past 1 on later loops).</summary>
     public float NormalizedTime
     {
         get => Time / Length;
         set => Time = value * Length;
     }
+
+    // part objects of the figure, looked up once per change of the hierarchy
+    internal Scene.SceneObject?[]? Targets;
+    internal int TargetsVersion = -1;
 }

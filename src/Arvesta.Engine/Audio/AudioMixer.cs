@@ -3,28 +3,49 @@ using Arvesta.Engine.Scene;
 
 namespace Arvesta.Engine.Audio;
 
-/// <summary>Mixes every playing source and one-shot sound into mono samples at the master volume.</summary>
+/// <summary>
+/// Mixes every playing source into mono samples at <see cref="SampleRate"/>, scaled by the master
+/// volume. The output device pulls samples once per frame through <see cref="Mix"/>; a clip that does
+/// not loop stops playing once its last sample has gone out.
+/// </summary>
 public sealed class AudioMixer
 {
     private readonly List<AudioSource> _playing = new();
+    private float _masterVolume = 1f;
 
     internal AudioMixer() { }
 
     public int SampleRate { get; } = 44100;
 
     /// <summary>The one level applied to everything heard, 0 to 1.</summary>
-    public float MasterVolume { get; set; } = 1f;
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = float.IsNaN(value) ? 0 : System.Math.Clamp(value, 0f, 1f);
+    }
 
     public IAudioOutput Output { get; set; } = new SilentAudioOutput();
+
+    /// <summary>Sources sounding now.</summary>
+    public int PlayingCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var s in _playing) if (s.IsPlaying && !s.IsRemoved) n++;
+            return n;
+        }
+    }
 
     internal void Track(AudioSource source)
     {
         if (!_playing.Contains(source)) _playing.Add(source);
     }
 
-    /// <summary>Plays a clip once at a point of the world, on a source of its own.</summary>
-    public void PlayClipAtPoint(World world, AudioClip clip, Vector3 point, float volume = 1f)
+    /// <summary>Plays a clip once at a point of the world, on an object of its own that goes when the clip has ended.</summary>
+    public AudioSource? PlayClipAtPoint(World world, AudioClip? clip, Vector3 point, float volume = 1f)
     {
+        if (clip == null) return null;
         var obj = world.CreateObject("One shot audio");
         obj.Position = point;
         var src = obj.AddComponent<AudioSource>();
@@ -32,6 +53,7 @@ public sealed class AudioMixer
         src.Volume = volume;
         src.Play();
         world.Destroy(obj, clip.Length + 0.1f);
+        return src;
     }
 
     /// <summary>Fills <paramref name="output"/> with the next samples and moves every cursor on.</summary>
@@ -43,26 +65,43 @@ public sealed class AudioMixer
             var s = _playing[i];
             if (!s.IsPlaying || s.IsRemoved || s.Clip == null || !s.IsActiveAndEnabled)
             {
-                if (!s.IsPlaying || s.IsRemoved) _playing.RemoveAt(i);
+                // a source switched off without hearing of it (destroyed with its object) goes silent too
+                s.IsPlaying = false;
+                _playing.RemoveAt(i);
                 continue;
             }
-            var clip = s.Clip;
-            double step = clip.SampleRate / (double)SampleRate;
-            float gain = s.Volume * MasterVolume;
-            var samples = clip.Samples;
-            double cursor = s.Cursor;
-            for (int n = 0; n < output.Length; n++)
-            {
-                if (cursor >= samples.Length)
-                {
-                    if (s.Loop && samples.Length > 0) cursor -= samples.Length;
-                    else { s.IsPlaying = false; break; }
-                }
-                output[n] += samples[(int)cursor] * gain;
-                cursor += step;
-            }
-            s.Cursor = cursor;
+            MixSource(s, output);
         }
         for (int n = 0; n < output.Length; n++) output[n] = System.Math.Clamp(output[n], -1f, 1f);
+    }
+
+    private void MixSource(AudioSource s, Span<float> output)
+    {
+        var clip = s.Clip!;
+        var samples = clip.Samples;
+        int count = samples.Length;
+        double step = clip.SampleRate / (double)SampleRate;
+        float gain = s.Volume * MasterVolume;
+        double cursor = s.Cursor;
+        for (int n = 0; n < output.Length; n++)
+        {
+            if (cursor >= count)
+            {
+                if (s.Loop && count > 0) cursor %= count;
+                else
+                {
+                    s.IsPlaying = false;
+                    break;
+                }
+            }
+            // linear interpolation between neighbouring samples (clips need not be at the output rate)
+            int a = (int)cursor;
+            float frac = (float)(cursor - a);
+            int b = a + 1 < count ? a + 1 : (s.Loop ? 0 : a);
+            output[n] += (samples[a] + (samples[b] - samples[a]) * frac) * gain;
+            cursor += step;
+        }
+        s.Cursor = cursor;
+        if (!s.Loop && cursor >= count) s.IsPlaying = false;
     }
 }

@@ -6,8 +6,14 @@ namespace Arvesta.Engine.Gui;
 public enum GuiDrawKind { Texture, Fill, Text }
 
 /// <summary>
-/// One thing to draw on top of the scene, in pixels with the origin top left and y down.
-/// The host draws the list in order: deeper (higher <see cref="Depth"/>) first, and within one depth in call order.
+/// One thing to draw on top of the scene, in pixels with the origin top left and y down, cut to
+/// <see cref="Clip"/>. A texture is drawn over <see cref="Rect"/>, showing the part <see cref="SourceUv"/> of
+/// it (fractions of the texture, origin top left; null: all of it) and tinted by <see cref="Color"/>.
+/// A text sits in its rect by <see cref="Alignment"/> (wrapped to the rect's width when
+/// <see cref="WordWrap"/>); a text with a rect of zero size is anchored at the rect's corner point, the
+/// alignment naming which point of the text sits there.
+/// In the frame's draw list (<see cref="GuiContext.DrawList"/>) screen images and texts carry
+/// <see cref="ScreenLayerDepth"/> as their depth; GUI commands carry the depth of the behaviour that drew them.
 /// </summary>
 public readonly record struct GuiDrawCommand(
     GuiDrawKind Kind,
@@ -21,4 +27,8 @@ public readonly record struct GuiDrawCommand(
     string? Text = null,
     int FontSize = 0,
     TextAnchor Alignment = TextAnchor.UpperLeft,
-    bool WordWrap = false);
+    bool WordWrap = false)
+{
+    /// <summary>Depth given to screen images and texts in the draw list: under every GUI element.</summary>
+    public const int ScreenLayerDepth = int.MaxValue;
+}

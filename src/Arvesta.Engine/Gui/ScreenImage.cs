@@ -1,3 +1,4 @@
+using System.Numerics;
 using Arvesta.Engine.Math;
 using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
@@ -31,6 +32,21 @@ public sealed class ScreenImage : Behaviour
         var inset = PixelInset;
         return new Rect(p.X * screenWidth + inset.X * s, p.Y * screenHeight + inset.Y * s, inset.Width * s, inset.Height * s);
     }
+
+    /// <summary>The rectangle on the current screen in pixels, origin bottom left, y up.</summary>
+    public Rect ScreenRect() => ScreenRect(World.Input.ScreenWidth, World.Input.ScreenHeight);
+
+    /// <summary>Places the picture so that it covers <paramref name="screenRect"/> (pixels, origin bottom left) on the current screen.</summary>
+    public void SetScreenRect(Rect screenRect)
+    {
+        var p = Owner.Position;
+        int w = World.Input.ScreenWidth, h = World.Input.ScreenHeight;
+        float s = ScaleWithScreen ? h / 640f : 1f;
+        PixelInset = new Rect((screenRect.X - p.X * w) / s, (screenRect.Y - p.Y * h) / s, screenRect.Width / s, screenRect.Height / s);
+    }
+
+    /// <summary>The point (pixels, origin bottom left) lies on the picture.</summary>
+    public bool HitTest(Vector2 screenPoint) => ScreenRect().Contains(screenPoint);
 
     public float DrawingOrder => Owner.Position.Z;
 }

@@ -35,12 +35,19 @@ public sealed class HeadlessHost
         for (int i = 0; i < count; i++) Frame();
     }
 
-    /// <summary>Runs frames until <paramref name="gameSeconds"/> of game time have passed (at the current time scale).</summary>
-    public void RunFor(float gameSeconds)
+    /// <summary>
+    /// Runs frames until <paramref name="gameSeconds"/> of game time have passed (at the current time scale).
+    /// Stops early, returning false, when a frame passes no game time (time scale 0), so it cannot hang.
+    /// </summary>
+    public bool RunFor(float gameSeconds)
     {
-        float end = World.Clock.Now + gameSeconds;
-        int guard = 0;
-        while (World.Clock.Now < end - 1e-5f && guard++ < 10_000_000) Frame();
+        double end = World.Clock.NowPrecise + gameSeconds;
+        while (World.Clock.NowPrecise < end - 1e-6)
+        {
+            Frame();
+            if (World.Clock.FrameTime <= 0) return false;
+        }
+        return true;
     }
 
     /// <summary>Runs frames until the condition holds or the frame budget is spent; true when it held.</summary>

@@ -1,6 +1,9 @@
 namespace Arvesta.Engine.Platform;
 
-/// <summary>Opens external addresses in the desktop's browser; implemented by the host.</summary>
+/// <summary>
+/// Opens external addresses in the desktop's browser; implemented by the host, which hands the address
+/// to the browser as a single argument, never through a shell.
+/// </summary>
 public interface IUrlOpener
 {
     void Open(Uri address);
@@ -18,22 +21,51 @@ public sealed class Application
     /// <summary>Set once the game asked to quit; the host ends the loop.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Addresses opened so far (kept for the game's own checks and tests).</summary>
+    /// <summary>Addresses accepted so far, in order (kept for the game's own checks and tests).</summary>
     public List<string> OpenedAddresses { get; } = new();
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Opens an http or https address; anything else is refused and logged.</summary>
-    public bool OpenUrl(string address)
+    /// <summary>
+    /// Opens an absolute http or https address with a host name; anything else is refused and logged.
+    /// Returns true only when the address went to the host's opener.
+    /// </summary>
+    public bool OpenUrl(string? address)
     {
-        if (!Uri.TryCreate(address?.Trim(), UriKind.Absolute, out var uri) ||
-            (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        var uri = Accept(address);
+        if (uri == null)
         {
             _log.Warn($"Refused to open '{address}': only http and https addresses are opened.");
             return false;
         }
         OpenedAddresses.Add(uri.AbsoluteUri);
-        UrlOpener?.Open(uri);
-        return true;
+        if (UrlOpener == null)
+        {
+            _log.Info($"No browser to open '{uri.AbsoluteUri}' with.");
+            return false;
+        }
+        try
+        {
+            UrlOpener.Open(uri);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            _log.Warn($"Opening '{uri.AbsoluteUri}' failed: {ex.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The address as a web address the game may open, or null.</summary>
+    public static Uri? Accept(string? address)
+    {
+        if (string.IsNullOrWhiteSpace(address)) return null;
+        address = address.Trim();
+        foreach (char c in address)
+            if (char.IsControl(c)) return null;
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)) return null;
+        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return null;
+        if (string.IsNullOrEmpty(uri.Host)) return null;
+        return uri;
     }
 }

@@ -9,6 +9,8 @@ namespace Arvesta.Engine.Rendering;
 /// </summary>
 public sealed class FollowCamera : Behaviour
 {
+    private bool _placed;
+
     public SceneObject? Target { get; set; }
     public float Distance { get; set; } = 30f;
 
@@ -24,8 +26,15 @@ public sealed class FollowCamera : Behaviour
         if (!Target.Exists()) return;
         var focus = Vector3.Clamp(Target!.Position, MinPoint, MaxPoint);
         var wanted = focus - Owner.Forward * Distance;
+        // eased on wall-clock time, so the view still settles while the game is paused
         float dt = Time.UnscaledFrameTime;
-        if (Smoothing <= 0 || Time.FrameCount <= 1) Owner.Position = wanted;
+        if (Smoothing <= 0 || !_placed)
+        {
+            // the first follow puts the camera in place rather than sweeping in from its scene pose;
+            // a new target later is eased to
+            Owner.Position = wanted;
+            _placed = true;
+        }
         else Owner.Position = Vector3.Lerp(Owner.Position, wanted, 1f - MathF.Exp(-Smoothing * dt));
     }
 }

@@ -35,8 +35,10 @@ public sealed class Texture
         Rgba[i + 3] = ToByte(c.A);
     }
 
+    /// <summary>The pixel's colour; clear outside the picture.</summary>
     public Math.Color GetPixel(int x, int y)
     {
+        if ((uint)x >= Width || (uint)y >= Height) return Math.Color.Clear;
         int i = (y * Width + x) * 4;
         return Math.Color.FromBytes(Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
     }

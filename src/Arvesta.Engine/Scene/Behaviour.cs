@@ -16,6 +16,19 @@ public abstract class Behaviour : Component
     internal bool Created;
     internal bool Started;
 
+    /// <summary>Order in which behaviours were added to the world; every call goes in this order.</summary>
+    internal long Order;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> GuiTypes = new();
+
+    /// <summary>The behaviour's class has a GUI hook of its own (the others are left out of the GUI pass).</summary>
+    internal bool HasGui => GuiTypes.GetOrAdd(GetType(), static t =>
+        t.GetMethod(nameof(OnGui), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
+                                   System.Reflection.BindingFlags.NonPublic, [typeof(GuiContext)])?.DeclaringType != typeof(Behaviour));
+
+    /// <summary>Has had its start call.</summary>
+    public bool HasStarted => Started;
+
     public bool Enabled
     {
         get => _enabled;
@@ -49,6 +62,10 @@ public abstract class Behaviour : Component
     protected internal virtual void OnRelease() { }
     /// <summary>The finger that pressed this object went up over it.</summary>
     protected internal virtual void OnReleaseOver() { }
+    /// <summary>A finger that is down came onto this object's screen image.</summary>
+    protected internal virtual void OnPointerEnter() { }
+    /// <summary>A finger that was on this object's screen image left it or went up.</summary>
+    protected internal virtual void OnPointerExit() { }
     protected internal virtual void OnGui(GuiContext gui) { }
     protected internal virtual void OnEnabled() { }
     protected internal virtual void OnDisabled() { }
@@ -61,7 +78,10 @@ public abstract class Behaviour : Component
 
     // ---- delayed calls by name ---------------------------------------------------------------
 
-    /// <summary>Calls the own parameterless method <paramref name="methodName"/> after <paramref name="delay"/> s of game time.</summary>
+    /// <summary>
+    /// Calls the own parameterless method <paramref name="methodName"/> after <paramref name="delay"/> s of game time.
+    /// A name the behaviour has no such method for is logged and nothing is scheduled.
+    /// </summary>
     public void Invoke(string methodName, float delay) => World.Scheduler.Add(this, methodName, delay, -1);
 
     /// <summary>Calls the method after <paramref name="delay"/> s, then every <paramref name="rate"/> s.</summary>
@@ -73,8 +93,11 @@ public abstract class Behaviour : Component
 
     // ---- resumable routines -----------------------------------------------------------------
 
-    /// <summary>Runs the routine to its first wait now, then resumes it as its waits fall due.</summary>
+    /// <summary>
+    /// Runs the routine to its first wait now, then resumes it as its waits fall due. Refused (and logged)
+    /// while the object is inactive.
+    /// </summary>
     public Time.Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
-    public void StopRoutine(Time.Routine routine) => World.Routines.Stop(routine);
+    public void StopRoutine(Time.Routine? routine) => World.Routines.Stop(routine);
     public void StopAllRoutines() => World.Routines.StopAll(this);
 }

@@ -16,16 +16,26 @@ public sealed class SceneObject
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private string _name;
 
     internal SceneObject(World world, string name, long serial)
     {
         World = world;
-        Name = name;
+        _name = name ?? "";
         Serial = serial;
     }
 
     public World World { get; }
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            _name = value ?? "";
+            World.HierarchyChanged();
+        }
+    }
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Creation order; every search that returns several objects returns them in this order.</summary>
@@ -51,7 +61,7 @@ public sealed class SceneObject
 
     public void SetActive(bool active)
     {
-        if (_activeSelf == active) return;
+        if (_activeSelf == active || IsDestroyed) return;
         bool before = ActiveInHierarchy;
         _activeSelf = active;
         bool after = ActiveInHierarchy;
@@ -103,17 +113,43 @@ public sealed class SceneObject
                 yield return d;
     }
 
-    /// <summary>A descendant by name or by a path of names separated by '/'.</summary>
+    /// <summary>
+    /// A descendant by name or by a path of names separated by '/': each step takes a direct child of that
+    /// name, else the first descendant of that name (depth first).
+    /// </summary>
     public SceneObject? FindChild(string path)
     {
+        if (string.IsNullOrEmpty(path)) return null;
         SceneObject? current = this;
-        foreach (var part in path.Split('/'))
+        int start = 0;
+        while (current != null && start <= path.Length)
         {
-            current = current._children.FirstOrDefault(c => c.Name == part) ??
-                      current.SelfAndDescendants().Skip(1).FirstOrDefault(c => c.Name == part);
-            if (current == null) return null;
+            int slash = path.IndexOf('/', start);
+            int end = slash < 0 ? path.Length : slash;
+            var part = path.AsSpan(start, end - start);
+            current = current.DirectChild(part) ?? current.Descendant(part);
+            if (slash < 0) break;
+            start = slash + 1;
         }
         return current;
+    }
+
+    private SceneObject? DirectChild(ReadOnlySpan<char> name)
+    {
+        foreach (var c in _children)
+            if (name.SequenceEqual(c.Name)) return c;
+        return null;
+    }
+
+    private SceneObject? Descendant(ReadOnlySpan<char> name)
+    {
+        foreach (var c in _children)
+        {
+            if (name.SequenceEqual(c.Name)) return c;
+            var found = c.Descendant(name);
+            if (found != null) return found;
+        }
+        return null;
     }
 
     // ---- hierarchy ----------------------------------------------------------------------
@@ -130,6 +166,7 @@ public sealed class SceneObject
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        World.HierarchyChanged();
         if (keepWorldPose)
         {
             Position = worldPos;

@@ -12,25 +12,37 @@ namespace Arvesta.Engine.Scene;
 
 /// <summary>
 /// The running game: its scene objects, and every service behaviours use. One call of
-/// <see cref="RunFrame"/> is one frame, in this order: input (presses on screen images); zero or more
-/// fixed physics steps (physics-step calls, the step, then trigger and contact calls); frame updates;
-/// due delayed calls and routine resumptions; clips; late updates; the GUI pass; presenting the frame;
-/// then destruction and pending scene loads.
+/// <see cref="RunFrame"/> is one frame, in this order: creation and start calls still owed; input
+/// (presses on screen images); zero or more fixed physics steps (physics-step calls, the step, then
+/// trigger and contact calls); frame updates; due delayed calls, then routine resumptions; clips;
+/// late updates; the GUI pass; presenting the frame; then destruction and a pending scene load.
+/// Behaviours are called in the order they were added, so the same input always gives the same run.
 /// </summary>
 public sealed class World : IPhysicsEvents
 {
     /// <summary>Physics steps one frame may run at most, so a long stall does not snowball.</summary>
-    public const int MaxStepsPerFrame = 10;
+    public const int MaxStepsPerFrame = 250;
+
+    /// <summary>
+    /// The longest frame the game plays, in wall-clock seconds: a longer stall (a dragged window, a
+    /// debugger) counts as this much, so game time and physics stay in step. Wall-clock time runs on in full.
+    /// </summary>
+    public const float MaxFrameSeconds = 1f;
+
+    private const double FixedStep = 0.02;
 
     private readonly List<SceneObject> _objects = new();
     private readonly List<Behaviour> _behaviours = new();
     private readonly Dictionary<Type, System.Collections.IList> _byType = new();
     private readonly List<Behaviour> _pendingCreate = new();
     private readonly List<Behaviour> _pendingStart = new();
-    private readonly List<(SceneObject Obj, float At)> _timedDestroy = new();
+    private readonly List<Behaviour> _deferredStart = new();
+    private readonly List<(SceneObject Obj, double At)> _timedDestroy = new();
     private readonly List<Behaviour> _guiOrder = new();
     private readonly Dictionary<Behaviour, int> _guiDepth = new();
+    private readonly Comparison<Behaviour> _guiComparison;
     private long _serial;
+    private long _behaviourSerial;
     private int _building;
     private string? _pendingScene;
 
@@ -47,6 +59,7 @@ public sealed class World : IPhysicsEvents
         Random = new RandomSource(seed);
         Application = new Application(Log);
         Preferences = preferences ?? new Preferences(null, Log);
+        _guiComparison = CompareGuiOrder;
     }
 
     // ---- services -------------------------------------------------------------------------
@@ -59,6 +72,9 @@ public sealed class World : IPhysicsEvents
     public PhysicsWorld Physics { get; }
     public AudioMixer Audio { get; }
     public GuiContext Gui { get; }
+
+    /// <summary>The 2D layer of the last frame for the host to draw, in order (see <see cref="GuiContext.DrawList"/>).</summary>
+    public IReadOnlyList<GuiDrawCommand> DrawList => Gui.DrawList;
     public ScreenPointer Pointer { get; }
     public RandomSource Random { get; }
     public Application Application { get; }
@@ -74,6 +90,11 @@ public sealed class World : IPhysicsEvents
 
     public IReadOnlyList<SceneObject> Objects => _objects;
 
+    /// <summary>Bumped whenever a parent, a name or an object's existence changes; lets lookups by path be cached.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     // ---- objects ------------------------------------------------------------------------------
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
@@ -81,6 +102,7 @@ public sealed class World : IPhysicsEvents
         var obj = new SceneObject(this, name, _serial++);
         _objects.Add(obj);
         if (parent != null) obj.SetParent(parent, keepWorldPose: false);
+        HierarchyChanged();
         return obj;
     }
 
@@ -88,17 +110,18 @@ public sealed class World : IPhysicsEvents
     public void Destroy(SceneObject? obj)
     {
         if (obj == null || obj.IsDestroyed) return;
-        foreach (var o in obj.SelfAndDescendants()) o.DestroyPending = true;
+        MarkForDestruction(obj);
     }
 
     /// <summary>Destroys the object once <paramref name="delay"/> seconds of game time have passed.</summary>
     public void Destroy(SceneObject? obj, float delay)
     {
-        if (obj == null) return;
-        _timedDestroy.Add((obj, Clock.Now + delay));
+        if (obj == null || obj.IsDestroyed) return;
+        if (!(delay > 0)) { Destroy(obj); return; }
+        _timedDestroy.Add((obj, Clock.NowPrecise + delay));
     }
 
-    /// <summary>Keeps the object (a root object) when another scene is loaded.</summary>
+    /// <summary>Keeps the object (made a root object) and everything below it when another scene is loaded.</summary>
     public void KeepAcrossScenes(SceneObject obj)
     {
         if (obj.Parent != null) obj.SetParent(null);
@@ -121,6 +144,7 @@ public sealed class World : IPhysicsEvents
         return null;
     }
 
+    /// <summary>The first active object with the tag, in creation order.</summary>
     public SceneObject? FindWithTag(string tag)
     {
         foreach (var o in _objects)
@@ -132,20 +156,41 @@ public sealed class World : IPhysicsEvents
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var o in _objects)
-            if (!o.IsDestroyed && o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        FindAllWithTag(tag, list);
         return list;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with every active object with the tag, in creation order.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> into)
+    {
+        into.Clear();
+        foreach (var o in _objects)
+            if (!o.IsDestroyed && o.Tag == tag && o.ActiveInHierarchy) into.Add(o);
     }
 
     /// <summary>The first component of that type on an active object.</summary>
     public T? FindComponent<T>() where T : Component
     {
-        foreach (var c in ComponentsOfType<T>())
-            if (!c.IsRemoved && c.Owner.ActiveInHierarchy) return c;
+        var all = ComponentsOfType<T>();
+        for (int i = 0; i < all.Count; i++)
+            if (!all[i].IsRemoved && all[i].Owner.ActiveInHierarchy) return all[i];
         return null;
     }
 
-    /// <summary>Every live component of type <typeparamref name="T"/> (or derived), in the order they were added.</summary>
+    /// <summary>Every component of that type on an active object, in the order they were added.</summary>
+    public List<T> FindComponents<T>() where T : Component
+    {
+        var list = new List<T>();
+        var all = ComponentsOfType<T>();
+        for (int i = 0; i < all.Count; i++)
+            if (!all[i].IsRemoved && all[i].Owner.ActiveInHierarchy) list.Add(all[i]);
+        return list;
+    }
+
+    /// <summary>
+    /// Every live component of type <typeparamref name="T"/> (or derived), active or not, in the order they
+    /// were added. This is the world's own list, kept up to date: copy it before adding components while walking it.
+    /// </summary>
     public IReadOnlyList<T> ComponentsOfType<T>() where T : Component
     {
         if (!_byType.TryGetValue(typeof(T), out var list))
@@ -168,7 +213,7 @@ public sealed class World : IPhysicsEvents
     /// </summary>
     public bool LoadScene(string name)
     {
-        if (!Scenes.Contains(name))
+        if (name == null || !Scenes.Contains(name))
         {
             Log.Error($"There is no scene named '{name}' in this game; staying in '{LoadedSceneName}'.");
             return false;
@@ -191,12 +236,17 @@ public sealed class World : IPhysicsEvents
         foreach (var o in _objects)
             if (!o.SurvivesSceneLoad && o.Parent == null) Destroy(o);
         DestroyPending();
+        _timedDestroy.RemoveAll(static t => t.Obj.IsDestroyed);
         Pointer.Forget();
         LoadedSceneName = name;
         _building++;
         try
         {
             Scenes.Get(name)!(this);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Building the scene '{name}' failed; what was built so far stays: {ex}");
         }
         finally
         {
@@ -210,26 +260,29 @@ public sealed class World : IPhysicsEvents
     /// <summary>Runs one frame of <paramref name="realSeconds"/> wall-clock seconds. <paramref name="present"/> draws it.</summary>
     public void RunFrame(float realSeconds, Action? present = null)
     {
-        realSeconds = MathF.Max(0, realSeconds);
+        if (!(realSeconds > 0) || float.IsInfinity(realSeconds)) realSeconds = realSeconds > 0 ? MaxFrameSeconds : 0;
         Clock.FrameCount++;
         Clock.UnscaledFrameTime = realSeconds;
-        Clock.RealTime += realSeconds;
+        Clock.RealTimePrecise += realSeconds;
         Audio.Output.Pump(Audio, realSeconds);
 
         if (Overlay is { IsOpen: true } overlay)
         {
+            Clock.GameTimeAdvanced = false;
             if (Input.BackKeyDown) overlay.OnBackKey();
             Gui.BeginPass(Input);
-            Gui.BeginBehaviour();
+            Gui.BeginBehaviour(overlay);
             overlay.OnGui(Gui);
+            Gui.BuildFrame(this);
             present?.Invoke();
             return;
         }
 
-        float dt = realSeconds * Clock.TimeScale;
+        double dt = (double)MathF.Min(realSeconds, MaxFrameSeconds) * Clock.TimeScale;
         Clock.FrameNow += dt;
-        Clock.Now = Clock.FrameNow;
-        Clock.FrameTime = dt;
+        Clock.NowPrecise = Clock.FrameNow;
+        Clock.FrameTime = (float)dt;
+        Clock.GameTimeAdvanced = dt > 0;
 
         RunPendingCreates();
         RunPendingStarts();
@@ -241,40 +294,48 @@ public sealed class World : IPhysicsEvents
         ForEachBehaviour(static b => b.OnFrame());
         Scheduler.RunDue();
         Routines.ResumeDue();
-        foreach (var player in ComponentsOfType<ClipPlayer>())
-            if (player.IsActiveAndEnabled) player.Advance(dt);
+        var players = ComponentsOfType<ClipPlayer>();
+        for (int i = 0; i < players.Count; i++)
+            if (players[i].IsActiveAndEnabled) players[i].Advance(Clock.FrameTime);
         ForEachBehaviour(static b => b.OnLateFrame());
 
         RunGuiPass();
+        Gui.BuildFrame(this);
         present?.Invoke();
 
         for (int i = _timedDestroy.Count - 1; i >= 0; i--)
-            if (_timedDestroy[i].At <= Clock.Now)
+            if (_timedDestroy[i].At <= Clock.NowPrecise + Time.Clock.Tolerance)
             {
-                Destroy(_timedDestroy[i].Obj);
+                var obj = _timedDestroy[i].Obj;
                 _timedDestroy.RemoveAt(i);
+                Destroy(obj);
             }
         DestroyPending();
         if (_pendingScene != null) PerformSceneLoad();
     }
 
-    private void RunPhysicsSteps(float dt)
+    private void RunPhysicsSteps(double dt)
     {
         Clock.Accumulator += dt;
         int steps = 0;
-        while (Clock.Accumulator >= Clock.FixedStep - 1e-6f && steps < MaxStepsPerFrame)
+        while (Clock.Accumulator >= FixedStep - Time.Clock.Tolerance && steps < MaxStepsPerFrame)
         {
-            Clock.Accumulator -= Clock.FixedStep;
-            Clock.FixedNow += Clock.FixedStep;
-            Clock.Now = Clock.FixedNow;
-            Clock.FrameTime = Clock.FixedStep;
+            Clock.Accumulator -= FixedStep;
+            Clock.FixedNow += FixedStep;
+            Clock.NowPrecise = Clock.FixedNow;
+            Clock.FrameTime = Time.Clock.FixedStep;
             ForEachBehaviour(static b => b.OnPhysicsStep());
-            Physics.Step(Clock.FixedStep, this);
+            Physics.Step(Time.Clock.FixedStep, this);
             steps++;
         }
-        if (steps == MaxStepsPerFrame) Clock.Accumulator = 0;
-        Clock.Now = Clock.FrameNow;
-        Clock.FrameTime = dt;
+        if (Clock.Accumulator >= FixedStep)
+        {
+            // too far behind to catch up: the physics skips the rest rather than slowing every later frame
+            Clock.Accumulator = 0;
+            Clock.FixedNow = Clock.FrameNow;
+        }
+        Clock.NowPrecise = Clock.FrameNow;
+        Clock.FrameTime = (float)dt;
     }
 
     private void RunGuiPass()
@@ -282,17 +343,13 @@ public sealed class World : IPhysicsEvents
         Gui.BeginPass(Input);
         _guiOrder.Clear();
         foreach (var b in _behaviours)
-            if (b.Started && b.IsActiveAndEnabled) _guiOrder.Add(b);
+            if (b.Started && b.HasGui && b.IsActiveAndEnabled && !b.Owner.DestroyPending) _guiOrder.Add(b);
         // the element nearest the viewer (lowest depth last pass) sees the pointer first
-        _guiOrder.Sort((a, b) =>
-        {
-            int c = _guiDepth.GetValueOrDefault(a).CompareTo(_guiDepth.GetValueOrDefault(b));
-            return c != 0 ? c : a.Owner.Serial.CompareTo(b.Owner.Serial);
-        });
+        _guiOrder.Sort(_guiComparison);
         foreach (var b in _guiOrder)
         {
             if (!b.IsActiveAndEnabled) continue;
-            Gui.BeginBehaviour();
+            Gui.BeginBehaviour(b);
             try
             {
                 b.OnGui(Gui);
@@ -305,10 +362,17 @@ public sealed class World : IPhysicsEvents
         }
     }
 
+    private int CompareGuiOrder(Behaviour a, Behaviour b)
+    {
+        int c = _guiDepth.GetValueOrDefault(a).CompareTo(_guiDepth.GetValueOrDefault(b));
+        return c != 0 ? c : a.Order.CompareTo(b.Order);
+    }
+
     private void ForEachBehaviour(Action<Behaviour> call)
     {
+        // behaviours added during the walk have not started yet, so the count taken here is enough
         int count = _behaviours.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < _behaviours.Count; i++)
         {
             var b = _behaviours[i];
             if (!b.Started || !b.IsActiveAndEnabled || b.Owner.DestroyPending) continue;
@@ -323,13 +387,15 @@ public sealed class World : IPhysicsEvents
         }
     }
 
-    /// <summary>Calls every behaviour of an active object (enabled or not), in the order they were added.</summary>
+    /// <summary>Calls every created behaviour of an active object (enabled or not), in the order they were added.</summary>
     internal void Send(SceneObject obj, Action<Behaviour> call)
     {
         if (!obj.ActiveInHierarchy) return;
-        foreach (var c in obj.Components.ToArray())
+        var components = obj.Components;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
         {
-            if (c is not Behaviour b || b.IsRemoved || !b.Created) continue;
+            if (components[i] is not Behaviour b || b.IsRemoved || !b.Created) continue;
             try
             {
                 call(b);
@@ -379,21 +445,30 @@ public sealed class World : IPhysicsEvents
         foreach (var (type, list) in _byType)
             if (type.IsInstanceOfType(c)) list.Add(c);
         if (c is not Behaviour b) return;
+        b.Order = _behaviourSerial++;
         _behaviours.Add(b);
-        if (_building > 0) _pendingCreate.Add(b);
-        else if (b.Owner.ActiveInHierarchy) Create(b);
+        // while a scene is built, creation waits until the whole scene is there
+        if (_building == 0 && b.Owner.ActiveInHierarchy) Create(b);
         else _pendingCreate.Add(b);
     }
 
     private void RunPendingCreates()
     {
-        // creation calls may add objects of their own: loop until none is left
-        while (true)
+        // creation calls may add or activate objects of their own: go on until none is left
+        while (_pendingCreate.Count > 0)
         {
-            var ready = _pendingCreate.Where(b => !b.IsRemoved && b.Owner.ActiveInHierarchy).ToList();
-            if (ready.Count == 0) break;
+            List<Behaviour>? ready = null;
+            foreach (var b in _pendingCreate)
+                if (!b.IsRemoved && !b.Created && b.Owner.ActiveInHierarchy) (ready ??= new()).Add(b);
+            _pendingCreate.RemoveAll(static b => b.IsRemoved || b.Created);
+            if (ready == null) break;
             foreach (var b in ready) _pendingCreate.Remove(b);
-            foreach (var b in ready) Create(b);
+            foreach (var b in ready)
+            {
+                if (b.Created || b.IsRemoved) continue;
+                if (b.Owner.ActiveInHierarchy) Create(b);
+                else _pendingCreate.Add(b); // an earlier creation step switched its object off
+            }
         }
     }
 
@@ -401,68 +476,81 @@ public sealed class World : IPhysicsEvents
     {
         if (b.Created) return;
         b.Created = true;
-        try
-        {
-            b.OnCreate();
-            if (b.Enabled && b.Owner.ActiveInHierarchy) b.OnEnabled();
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"{b.GetType().Name} on '{b.Owner.Name}' failed as it was created: {ex}");
-        }
-        _pendingStart.Add(b);
+        Call(b, static x => x.OnCreate(), "as it was created");
+        if (b.Enabled && !b.IsRemoved && b.Owner.ActiveInHierarchy) Call(b, static x => x.OnEnabled(), "as it was enabled");
+        if (!b.Started) _pendingStart.Add(b);
     }
 
     private void RunPendingStarts()
     {
         while (_pendingStart.Count > 0)
         {
-            var batch = _pendingStart.ToList();
+            var batch = _pendingStart.ToArray();
             _pendingStart.Clear();
+            // starts go in the order behaviours were added, like every other call
+            Array.Sort(batch, static (a, b) => a.Order.CompareTo(b.Order));
             foreach (var b in batch)
             {
                 if (b.Started || b.IsRemoved) continue;
-                if (!b.IsActiveAndEnabled) { _deferredStart.Add(b); continue; }
+                if (!b.IsActiveAndEnabled) { if (!_deferredStart.Contains(b)) _deferredStart.Add(b); continue; }
                 b.Started = true;
-                try
-                {
-                    b.OnStart();
-                }
-                catch (Exception ex)
-                {
-                    Log.Error($"{b.GetType().Name} on '{b.Owner.Name}' failed as it started: {ex}");
-                }
+                Call(b, static x => x.OnStart(), "as it started");
             }
         }
     }
 
-    private readonly List<Behaviour> _deferredStart = new();
-
-    internal void OnActivationChanged(SceneObject obj, bool active)
+    private void Call(Behaviour b, Action<Behaviour> hook, string when)
     {
-        foreach (var o in obj.SelfAndDescendants())
+        try
         {
-            if (o != obj && !o.ActiveSelf) continue;
-            foreach (var c in o.Components)
+            hook(b);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{b.GetType().Name} on '{b.Owner.Name}' failed {when}: {ex}");
+        }
+    }
+
+    internal void OnActivationChanged(SceneObject obj, bool active) => ApplyActivation(obj, active, isRoot: true);
+
+    /// <summary>
+    /// Walks the part of the tree whose state changed: below a child that is switched off itself
+    /// nothing changed, so that branch is left alone.
+    /// </summary>
+    private void ApplyActivation(SceneObject o, bool active, bool isRoot)
+    {
+        if (!isRoot && !o.ActiveSelf) return;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || b.IsRemoved) continue;
+            if (o.ActiveInHierarchy != active) break; // a hook switched it back; that call does the rest
+            if (active)
             {
-                if (c is not Behaviour b || b.IsRemoved) continue;
-                if (active)
+                if (!b.Created)
                 {
-                    if (!b.Created) { _pendingCreate.Remove(b); Create(b); }
-                    else if (b.Enabled) b.OnEnabled();
-                    if (!b.Started && b.Enabled && _deferredStart.Remove(b)) _pendingStart.Add(b);
+                    if (_building > 0) continue; // created with the rest of the scene
+                    _pendingCreate.Remove(b);
+                    Create(b);
                 }
-                else if (b.Created)
+                else if (b.Enabled)
                 {
-                    if (b.Enabled) b.OnDisabled();
+                    Call(b, static x => x.OnEnabled(), "as it was enabled");
+                    if (!b.Started && _deferredStart.Remove(b)) _pendingStart.Add(b);
                 }
             }
-            if (!active)
+            else if (b.Created && b.Enabled)
             {
-                Scheduler.DropFor(o);
-                Routines.StopAllOf(o);
+                Call(b, static x => x.OnDisabled(), "as it was disabled");
             }
         }
+        if (!active)
+        {
+            Scheduler.DropFor(o);
+            Routines.StopAllOf(o);
+        }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) ApplyActivation(children[i], active, isRoot: false);
     }
 
     internal void OnBehaviourEnabledChanged(Behaviour b)
@@ -470,33 +558,41 @@ public sealed class World : IPhysicsEvents
         if (!b.Created || b.IsRemoved || !b.Owner.ActiveInHierarchy) return;
         if (b.Enabled)
         {
-            b.OnEnabled();
+            Call(b, static x => x.OnEnabled(), "as it was enabled");
             if (!b.Started && _deferredStart.Remove(b)) _pendingStart.Add(b);
         }
-        else b.OnDisabled();
+        else Call(b, static x => x.OnDisabled(), "as it was disabled");
+    }
+
+    private static void MarkForDestruction(SceneObject o)
+    {
+        o.DestroyPending = true;
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) MarkForDestruction(children[i]);
     }
 
     private void DestroyPending()
     {
         bool any = false;
         foreach (var o in _objects)
-            if (o.DestroyPending && !o.IsDestroyed) { any = true; break; }
+            if (o.DestroyPending && !o.IsDestroyed)
+            {
+                // children added after the request go with their parent
+                MarkForDestruction(o);
+                any = true;
+            }
         if (!any) return;
-        var doomed = _objects.Where(o => o.DestroyPending && !o.IsDestroyed).ToList();
+        var doomed = new List<SceneObject>();
+        foreach (var o in _objects)
+            if (o.DestroyPending && !o.IsDestroyed) doomed.Add(o);
         foreach (var o in doomed)
         {
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is not Behaviour b || !b.Created) continue;
-                try
-                {
-                    if (b.Enabled && o.ActiveInHierarchy) b.OnDisabled();
-                    b.OnDestroyed();
-                }
-                catch (Exception ex)
-                {
-                    Log.Error($"{b.GetType().Name} on '{o.Name}' failed as it was destroyed: {ex}");
-                }
+                if (components[i] is not Behaviour b || !b.Created || b.IsRemoved) continue;
+                if (b.Enabled && o.ActiveInHierarchy) Call(b, static x => x.OnDisabled(), "as it was disabled");
+                Call(b, static x => x.OnDestroyed(), "as it was destroyed");
             }
         }
         foreach (var o in doomed)
@@ -507,12 +603,13 @@ public sealed class World : IPhysicsEvents
             foreach (var c in o.Components) c.IsRemoved = true;
             if (o.Parent != null && !o.Parent.DestroyPending) o.DetachFromParentForDestroy();
         }
-        _objects.RemoveAll(o => o.IsDestroyed);
-        _behaviours.RemoveAll(b => b.IsRemoved);
-        _pendingCreate.RemoveAll(b => b.IsRemoved);
-        _pendingStart.RemoveAll(b => b.IsRemoved);
-        _deferredStart.RemoveAll(b => b.IsRemoved);
-        foreach (var b in _guiDepth.Keys.Where(b => b.IsRemoved).ToList()) _guiDepth.Remove(b);
+        HierarchyChanged();
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _behaviours.RemoveAll(static b => b.IsRemoved);
+        _pendingCreate.RemoveAll(static b => b.IsRemoved);
+        _pendingStart.RemoveAll(static b => b.IsRemoved);
+        _deferredStart.RemoveAll(static b => b.IsRemoved);
+        foreach (var b in _guiDepth.Keys.Where(static b => b.IsRemoved).ToList()) _guiDepth.Remove(b);
         foreach (var list in _byType.Values)
             for (int i = list.Count - 1; i >= 0; i--)
                 if (((Component)list[i]!).IsRemoved) list.RemoveAt(i);

@@ -4,12 +4,19 @@ using Arvesta.Engine.Platform;
 namespace Arvesta.Engine.Storage;
 
 /// <summary>
-/// Integers and strings by key, kept in memory and written to a file only on <see cref="Save"/>.
-/// The file is replaced atomically (written beside it, then renamed over it). A file that cannot
-/// be read or parsed is reported once and treated as empty; a save that fails is reported, never thrown.
+/// Integers and strings by key, kept in memory and written to a file only on <see cref="Save"/> (and
+/// <see cref="DeleteAll"/>). The file is replaced atomically: written beside it, flushed, then renamed
+/// over it, so a crash mid-save leaves the old file whole. A file that cannot be read or parsed is
+/// reported once, kept aside as "*.corrupt" for a look later, and treated as empty; a save that fails
+/// (a read-only folder, a full disk) is reported once and the store goes on in memory. Nothing throws.
 /// </summary>
 public sealed class Preferences
 {
+    /// <summary>The folder of the game inside the user's config folder.</summary>
+    public const string FolderName = "arvesta-football";
+
+    public const string FileName = "preferences.json";
+
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, string> _strings = new();
     private readonly DevLog _log;
@@ -18,42 +25,64 @@ public sealed class Preferences
     /// <summary>A store on <paramref name="filePath"/>, or only in memory when it is null.</summary>
     public Preferences(string? filePath, DevLog log)
     {
-        FilePath = filePath;
+        FilePath = string.IsNullOrWhiteSpace(filePath) ? null : filePath;
         _log = log;
         Load();
     }
 
     public string? FilePath { get; }
 
-    /// <summary>The folder the preferences file lives in: $XDG_CONFIG_HOME, else ~/.config, then the game's folder.</summary>
-    public static string DefaultFilePath()
+    /// <summary>Set when the file was there but could not be used; the store started empty.</summary>
+    public bool LoadFailed { get; private set; }
+
+    /// <summary>Set when the last save did not reach the file.</summary>
+    public bool LastSaveFailed { get; private set; }
+
+    /// <summary>
+    /// The preferences file: in $XDG_CONFIG_HOME when it is set to an absolute path, else in ~/.config,
+    /// else (no home folder at all) beside the game.
+    /// </summary>
+    public static string DefaultFilePath() =>
+        DefaultFilePath(Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"),
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>The rule of <see cref="DefaultFilePath()"/> for the given config and home folders.</summary>
+    public static string DefaultFilePath(string? xdgConfigHome, string? home)
     {
-        string? root = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        if (string.IsNullOrWhiteSpace(root) || !Path.IsPathRooted(root))
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return Path.Combine(root, "arvesta-football", "preferences.json");
+        string root;
+        if (!string.IsNullOrWhiteSpace(xdgConfigHome) && Path.IsPathRooted(xdgConfigHome)) root = xdgConfigHome;
+        else if (!string.IsNullOrWhiteSpace(home) && Path.IsPathRooted(home)) root = Path.Combine(home, ".config");
+        else root = AppContext.BaseDirectory;
+        return Path.Combine(root, FolderName, FileName);
     }
 
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
+    public bool HasKey(string key) => key != null && (_ints.ContainsKey(key) || _strings.ContainsKey(key));
 
-    public int GetInt(string key, int fallback = 0) => _ints.TryGetValue(key, out var v) ? v : fallback;
+    /// <summary>The integer stored under the key; <paramref name="fallback"/> when there is none (or a string is stored there).</summary>
+    public int GetInt(string key, int fallback = 0) => key != null && _ints.TryGetValue(key, out var v) ? v : fallback;
 
-    public string GetString(string key, string fallback = "") => _strings.TryGetValue(key, out var v) ? v : fallback;
+    /// <summary>The string stored under the key; <paramref name="fallback"/> when there is none (or an integer is stored there).</summary>
+    public string GetString(string key, string fallback = "") => key != null && _strings.TryGetValue(key, out var v) ? v : fallback;
 
+    /// <summary>Stores an integer; a key holds one value, so a string under the same key goes.</summary>
     public void SetInt(string key, int value)
     {
+        if (key == null) return;
         _strings.Remove(key);
         _ints[key] = value;
     }
 
+    /// <summary>Stores a string; a key holds one value, so an integer under the same key goes.</summary>
     public void SetString(string key, string value)
     {
+        if (key == null) return;
         _ints.Remove(key);
         _strings[key] = value ?? "";
     }
 
     public void DeleteKey(string key)
     {
+        if (key == null) return;
         _ints.Remove(key);
         _strings.Remove(key);
     }
@@ -68,45 +97,99 @@ public sealed class Preferences
 
     public IEnumerable<string> Keys => _ints.Keys.Concat(_strings.Keys);
 
-    /// <summary>Writes every key to the file. Returns false (and reports once) when the file cannot be written.</summary>
+    /// <summary>Writes every key to the file. Returns false (reported once) when the file cannot be written.</summary>
     public bool Save()
     {
         if (FilePath == null) return true;
+        string? tmp = null;
         try
         {
-            var dir = Path.GetDirectoryName(FilePath);
+            var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var doc = new StoredPreferences { Ints = new(_ints), Strings = new(_strings) };
-            string tmp = FilePath + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(doc, StoredPreferencesJson.Default.StoredPreferences));
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(doc, StoredPreferencesJson.Default.StoredPreferences);
+            // a name of its own, so two runs saving at once cannot write into each other's half-written file
+            tmp = $"{FilePath}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
+            using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
             File.Move(tmp, FilePath, overwrite: true);
-            _reportedWriteFailure = false;
+            tmp = null;
+            LastSaveFailed = false;
             return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
+            LastSaveFailed = true;
             if (!_reportedWriteFailure)
-                _log.Warn($"Preferences could not be saved ({ex.Message}); they last for this run only.");
+                _log.Warn($"Preferences could not be saved to '{FilePath}' ({ex.Message}); they last for this run only.");
             _reportedWriteFailure = true;
             return false;
+        }
+        finally
+        {
+            if (tmp != null) TryDelete(tmp);
         }
     }
 
     private void Load()
     {
-        if (FilePath == null || !File.Exists(FilePath)) return;
+        if (FilePath == null) return;
+        byte[] bytes;
         try
         {
-            var doc = JsonSerializer.Deserialize(File.ReadAllText(FilePath), StoredPreferencesJson.Default.StoredPreferences);
-            if (doc == null) throw new JsonException("empty document");
-            foreach (var (k, v) in doc.Ints ?? new()) _ints[k] = v;
-            foreach (var (k, v) in doc.Strings ?? new()) if (v != null) _strings[k] = v;
+            if (!File.Exists(FilePath)) return;
+            bytes = File.ReadAllBytes(FilePath);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            LoadFailed = true;
+            _log.Warn($"The preferences file '{FilePath}' could not be read ({ex.Message}); starting from empty preferences.");
+            return;
+        }
+        try
+        {
+            var doc = JsonSerializer.Deserialize(bytes, StoredPreferencesJson.Default.StoredPreferences)
+                      ?? throw new JsonException("the file holds no preferences");
+            foreach (var (k, v) in doc.Ints ?? new()) SetInt(k, v);
+            foreach (var (k, v) in doc.Strings ?? new()) if (v != null) SetString(k, v);
+        }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             _ints.Clear();
             _strings.Clear();
-            _log.Warn($"The preferences file could not be read ({ex.Message}); starting from empty preferences.");
+            LoadFailed = true;
+            string kept = KeepCorruptCopy();
+            _log.Warn($"The preferences file '{FilePath}' is damaged ({ex.Message}); starting from empty preferences{kept}.");
+        }
+    }
+
+    /// <summary>Copies a damaged file aside, so the next save does not wipe the only trace of what went wrong.</summary>
+    private string KeepCorruptCopy()
+    {
+        try
+        {
+            var copy = FilePath + ".corrupt";
+            File.Copy(FilePath!, copy, overwrite: true);
+            return $" (the damaged file is kept as '{copy}')";
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            return "";
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // the leftover is harmless: it is never read
         }
     }
 }

@@ -3,7 +3,10 @@ using Arvesta.Engine.Scene;
 
 namespace Arvesta.Engine.Time;
 
-/// <summary>A resumable routine: an iterator that yields null (next frame) or <see cref="WaitSeconds"/>.</summary>
+/// <summary>
+/// A resumable routine: an iterator that yields null (resume next frame), <see cref="WaitSeconds"/>
+/// (resume once that much game time has passed) or another <see cref="Routine"/> (resume once it has finished).
+/// </summary>
 public sealed class Routine
 {
     internal Routine(Behaviour owner, IEnumerator body)
@@ -14,7 +17,9 @@ public sealed class Routine
 
     public Behaviour Owner { get; }
     internal IEnumerator Body { get; }
-    internal float ResumeAt;
+    internal double ResumeAt;
     internal long ResumeFrame;
+    internal bool WaitsForTime;
+    internal Routine? WaitsFor;
     public bool IsFinished { get; internal set; }
 }

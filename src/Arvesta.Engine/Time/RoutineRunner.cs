@@ -3,7 +3,12 @@ using Arvesta.Engine.Scene;
 
 namespace Arvesta.Engine.Time;
 
-/// <summary>Resumes routines once per frame, after the frame updates, on game time.</summary>
+/// <summary>
+/// Resumes routines once per frame, after the frame updates and the delayed calls, on game time.
+/// A routine's first step runs at once, inside <see cref="Behaviour.StartRoutine"/>. A one-frame wait
+/// resumes in the next frame whatever the time scale; a timed wait falls due only while game time moves.
+/// Disabling the behaviour does not stop its routines; deactivating or destroying its object does.
+/// </summary>
 public sealed class RoutineRunner
 {
     private readonly World _world;
@@ -11,17 +16,34 @@ public sealed class RoutineRunner
 
     internal RoutineRunner(World world) => _world = world;
 
-    public int RunningCount => _routines.Count(r => !r.IsFinished);
+    public int RunningCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var r in _routines) if (!r.IsFinished) n++;
+            return n;
+        }
+    }
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
+        if (!owner.Exists() || !owner.Owner.ActiveInHierarchy)
+        {
+            _world.Log.Warn($"{owner.GetType().Name} on '{owner.Owner.Name}' cannot start a routine while its object is inactive.");
+            routine.IsFinished = true;
+            return routine;
+        }
         _routines.Add(routine);
         Advance(routine);
         return routine;
     }
 
-    internal void Stop(Routine routine) => routine.IsFinished = true;
+    internal void Stop(Routine? routine)
+    {
+        if (routine != null) routine.IsFinished = true;
+    }
 
     internal void StopAll(Behaviour owner)
     {
@@ -37,9 +59,11 @@ public sealed class RoutineRunner
 
     internal void ResumeDue()
     {
-        float now = _world.Clock.Now;
-        long frame = _world.Clock.FrameCount;
-        // routines started while resuming wait for the next frame's turn
+        if (_routines.Count == 0) return;
+        var clock = _world.Clock;
+        double now = clock.NowPrecise + Clock.Tolerance;
+        long frame = clock.FrameCount;
+        // routines started while resuming have run their first step already; they wait for the next frame
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
@@ -50,10 +74,12 @@ public sealed class RoutineRunner
                 r.IsFinished = true;
                 continue;
             }
-            if (frame < r.ResumeFrame || now < r.ResumeAt) continue;
+            if (frame < r.ResumeFrame) continue;
+            if (r.WaitsFor != null && !r.WaitsFor.IsFinished) continue;
+            if (r.WaitsForTime && (!clock.GameTimeAdvanced || now < r.ResumeAt)) continue;
             Advance(r);
         }
-        _routines.RemoveAll(r => r.IsFinished);
+        _routines.RemoveAll(static r => r.IsFinished);
     }
 
     private void Advance(Routine r)
@@ -73,15 +99,17 @@ public sealed class RoutineRunner
             r.IsFinished = true;
             return;
         }
+        r.ResumeFrame = _world.Clock.FrameCount + 1;
+        r.WaitsFor = null;
+        r.WaitsForTime = false;
         switch (r.Body.Current)
         {
             case WaitSeconds wait:
-                r.ResumeAt = _world.Clock.Now + wait.Seconds;
-                r.ResumeFrame = _world.Clock.FrameCount + 1;
+                r.ResumeAt = _world.Clock.NowPrecise + wait.Seconds;
+                r.WaitsForTime = true;
                 break;
-            default:
-                r.ResumeAt = _world.Clock.Now;
-                r.ResumeFrame = _world.Clock.FrameCount + 1;
+            case Routine other when other != r:
+                r.WaitsFor = other;
                 break;
         }
     }

@@ -8,6 +8,7 @@ public static class MatchScene
     public static void Build(World world)
     {
         var stadium = MatchStadium.Build(world);
-        _ = stadium;
+        MatchCore.Build(world, stadium);
+        SoundToggles.Build(world);
     }
 }

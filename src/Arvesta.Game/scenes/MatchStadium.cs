@@ -1,20 +1,296 @@
+using System.Numerics;
+using Arvesta.Engine.Math;
+using Arvesta.Engine.Physics;
+using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
+using Arvesta.Game.Content;
+using Arvesta.Game.Content.Meshes;
+using Arvesta.Game.Content.Textures;
+using Arvesta.Game.Match;
 
 namespace Arvesta.Game.Scenes;
 
 /// <summary>The objects of the stadium that the rest of the match scene refers to.</summary>
 public sealed class Stadium
 {
-    public SceneObject? Ball;
-    public SceneObject? CameraRig;
+    // The pitch frame: goal lines at x = ±55 (the user's goal at -x), touch lines at z = ±37.5, y up.
+    public const float GoalLineX = 55f;
+    public const float TouchLineZ = 37.5f;
+    public const float GoalWidth = 7.32f;
+    public const float GoalHeight = 2.44f;
+    public const float PostRadius = 0.06f;
+    public const float BallRadius = 0.11f;
+
+    /// <summary>Where the advertising boards stand: beyond the touch lines and behind the goals.</summary>
+    public const float SideBoardZ = 41.5f;
+    public const float EndBoardX = 61f;
+
+    /// <summary>The match camera's pose before it first follows the ball (the two halves face opposite ways).</summary>
+    public static readonly Vector3 CameraPosition = new(-45.39893f, 4.642409f, 14.2863f);
+    public static Vector3 CameraEuler(bool firstHalf) => new(25.6506f, firstHalf ? 0f : 180f, 0f);
+
+    public SceneObject Ball = null!;
+    public BallScript BallScript = null!;
+    public RigidBody BallBody = null!;
+
+    /// <summary>The object named "Main Camera": the match camera with its follow behaviour.</summary>
+    public SceneObject CameraRig = null!;
+    public Camera MainCamera = null!;
+    public FollowCamera Follow = null!;
+
+    /// <summary>The user's goal (-x) and the computer's goal (+x), each with posts, crossbar and net.</summary>
+    public SceneObject UserGoal = null!;
+    public SceneObject ComputerGoal = null!;
+
+    /// <summary>The net objects: mesh renderer, trigger volume inside the net, and the net walls as children.</summary>
+    public SceneObject UserGoalNet = null!;
+    public SceneObject ComputerGoalNet = null!;
+    public Mesh UserNetMesh = null!;
+    public Mesh ComputerNetMesh = null!;
+    public BoxCollider UserNetTrigger = null!;
+    public BoxCollider ComputerNetTrigger = null!;
+
+    public SceneObject Pitch = null!;
+    public SceneObject Sun = null!;
+    public readonly List<SceneObject> Boards = new();
+    public readonly List<SceneObject> Stands = new();
 }
 
-/// <summary>Builds the pitch, goals, boards, lights, ball and match camera.</summary>
+/// <summary>
+/// Builds the stadium of a match: the striped pitch with its markings, the surrounding ground, two
+/// goals with nets, the advertising boards that stop the ball, four stands full of spectators,
+/// floodlights, the sun, the ball on the centre spot and the match camera that follows it.
+/// </summary>
 public static class MatchStadium
 {
+    private static readonly Color Sky = new(0.45f, 0.64f, 0.88f);
+
     public static Stadium Build(World world)
     {
-        _ = world;
-        return new Stadium();
+        var s = new Stadium();
+        var tex = world.Textures;
+        BuildLight(world, s);
+        BuildGround(world, s, tex);
+        BuildGoal(world, s, tex, side: -1);
+        BuildGoal(world, s, tex, side: +1);
+        BuildBoards(world, s, tex);
+        BuildStands(world, s, tex);
+        BuildFloodlights(world, tex);
+        BuildBall(world, s, tex);
+        BuildCamera(world, s);
+        return s;
+    }
+
+    private static void BuildLight(World world, Stadium s)
+    {
+        s.Sun = world.CreateObject("Directional Light");
+        s.Sun.EulerAngles = new Vector3(50f, 35f, 0f);
+        var light = s.Sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.97f, 0.9f);
+        light.Intensity = 1f;
+        light.Ambient = new Color(0.42f, 0.44f, 0.5f);
+    }
+
+    private static void BuildGround(World world, Stadium s, TextureRegistry tex)
+    {
+        s.Pitch = world.CreateObject("Pitch");
+        Render(s.Pitch, Shapes.PlaneGrid(TextureCatalog.GrassAreaX, TextureCatalog.GrassAreaZ, 24, 16, "pitch"),
+            new Material("Grass", Color.White, tex.Get(TextureCatalog.PitchGrass)));
+
+        var markings = world.CreateObject("Markings", s.Pitch);
+        Render(markings, MarkingsMesh.Build(Stadium.GoalLineX, Stadium.TouchLineZ), new Material("Lines", new Color(0.97f, 0.97f, 0.97f)) { Lit = false });
+
+        var ground = world.CreateObject("Surroundings");
+        ground.Position = new Vector3(0, -0.03f, 0);
+        Render(ground, Shapes.PlaneGrid(400f, 400f, 8, 8, "surroundings"), new Material("Ground", Color.White, tex.Get(TextureCatalog.Ground)));
+    }
+
+    private static void BuildGoal(World world, Stadium s, TextureRegistry tex, int side)
+    {
+        bool user = side < 0;
+        var goal = world.CreateObject(user ? "UserGoal" : "ComputerGoal");
+        goal.Position = new Vector3(side * Stadium.GoalLineX, 0, 0);
+        // the goal's own frame looks into the net: +z points away from the pitch
+        goal.EulerAngles = new Vector3(0, side > 0 ? 90f : 270f, 0);
+
+        var white = new Material("Goal frame", new Color(0.96f, 0.96f, 0.96f));
+        float r = Stadium.PostRadius, halfMouth = Stadium.GoalWidth / 2 + r, h = Stadium.GoalHeight;
+        foreach (float x in new[] { -halfMouth, halfMouth })
+        {
+            var post = world.CreateObject(x < 0 ? "Post L" : "Post R", goal);
+            post.LocalPosition = new Vector3(x, (h + r) / 2, 0);
+            Render(post, Shapes.Cylinder(r, h + r, 16, "post"), white);
+            var cap = post.AddComponent<CapsuleCollider>();
+            cap.Radius = r;
+            cap.Height = h + r;
+        }
+        var bar = world.CreateObject("Crossbar", goal);
+        bar.LocalPosition = new Vector3(0, h + r / 2, 0);
+        bar.LocalEulerAngles = new Vector3(0, 0, 90f); // the cylinder's axis turned across the mouth
+        Render(bar, Shapes.Cylinder(r, 2 * halfMouth + 2 * r, 16, "crossbar"), white);
+        var barCollider = bar.AddComponent<CapsuleCollider>();
+        barCollider.Radius = r;
+        barCollider.Height = 2 * halfMouth + 2 * r;
+
+        // the net: a fine grid that can bulge, with walls that keep the ball in and a volume inside
+        var net = world.CreateObject(user ? "UserGoalNet" : "ComputerGoalNet", goal);
+        var mesh = NetMesh.Build(2 * halfMouth, h + r, user ? "user_net" : "computer_net");
+        Render(net, mesh, new Material("Net", new Color(1, 1, 1, 0.8f), tex.Get(TextureCatalog.Net)) { DoubleSided = true });
+        var trigger = net.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        // the lower part of the net, where a ball comes to rest, kept clear of the sloping back
+        trigger.Center = new Vector3(0, 0.6f, 0.85f);
+        trigger.Size = new Vector3(Stadium.GoalWidth - 0.1f, 1.2f, 1.4f);
+
+        const float wall = 0.3f;
+        AddWall(world, net, "Net roof", new Vector3(0, h + r + wall / 2, NetMesh.RoofDepth / 2 + 0.1f), new Vector3(2 * halfMouth + 0.4f, wall, NetMesh.RoofDepth + 0.2f), 0);
+        float backRun = NetMesh.GroundDepth - NetMesh.RoofDepth;
+        float backLen = new Vector2(backRun, h + r).Length();
+        float tilt = MathF.Atan2(backRun, h + r) * 180f / MathF.PI;
+        var backMid = new Vector3(0, (h + r) / 2, NetMesh.RoofDepth + backRun / 2);
+        var outward = Vector3.Normalize(new Vector3(0, backRun, h + r));
+        AddWall(world, net, "Net back", backMid + outward * (wall / 2), new Vector3(2 * halfMouth + 0.4f, backLen + 0.4f, wall), -tilt);
+        foreach (float x in new[] { -1f, 1f })
+            AddWall(world, net, x < 0 ? "Net side L" : "Net side R", new Vector3(x * (halfMouth + wall / 2), (h + r) / 2, NetMesh.GroundDepth / 2),
+                new Vector3(wall, h + r, NetMesh.GroundDepth + 0.2f), 0);
+
+        if (user)
+        {
+            s.UserGoal = goal; s.UserGoalNet = net; s.UserNetMesh = mesh; s.UserNetTrigger = trigger;
+        }
+        else
+        {
+            s.ComputerGoal = goal; s.ComputerGoalNet = net; s.ComputerNetMesh = mesh; s.ComputerNetTrigger = trigger;
+        }
+    }
+
+    private static void AddWall(World world, SceneObject parent, string name, Vector3 localPos, Vector3 size, float tiltDegrees)
+    {
+        var w = world.CreateObject(name, parent);
+        w.LocalPosition = localPos;
+        w.LocalEulerAngles = new Vector3(tiltDegrees, 0, 0);
+        w.AddComponent<BoxCollider>().Size = size;
+    }
+
+    private static void BuildBoards(World world, Stadium s, TextureRegistry tex)
+    {
+        const float height = 0.9f, thick = 0.2f, length = 12f;
+        var root = world.CreateObject("Advertising Boards");
+        var materials = new Material[BoardTexture.Designs.Length];
+        for (int i = 0; i < materials.Length; i++) materials[i] = new Material($"Board {i}", Color.White, tex.Get(TextureCatalog.Board(i)));
+        int design = 0;
+        Material Next() => materials[design++ % materials.Length];
+        // along both touch lines
+        foreach (float zs in new[] { -1f, 1f })
+            for (int i = 0; i < 10; i++)
+                AddBoard(world, s, root, new Vector3(-60f + length * (i + 0.5f), height / 2, zs * (Stadium.SideBoardZ + thick / 2)), new Vector3(length, height, thick), zs > 0 ? 0 : 180, Next());
+        // behind both goals, leaving the nets room
+        foreach (float xs in new[] { -1f, 1f })
+            for (int i = 0; i < 7; i++)
+            {
+                float z = -Stadium.SideBoardZ + 83f / 7f * (i + 0.5f);
+                AddBoard(world, s, root, new Vector3(xs * (Stadium.EndBoardX + thick / 2), height / 2, z), new Vector3(83f / 7f, height, thick), xs > 0 ? 90 : 270, Next());
+            }
+    }
+
+    private static void AddBoard(World world, Stadium s, SceneObject root, Vector3 at, Vector3 size, float yaw, Material material)
+    {
+        var board = world.CreateObject("Board", root);
+        board.Position = at;
+        // yaw puts the board's back (+z) away from the pitch, so its front face (-z) looks at the play
+        board.EulerAngles = new Vector3(0, yaw, 0);
+        Render(board, Shapes.Box(size, "board"), material);
+        board.AddComponent<BoxCollider>().Size = size;
+        board.AddComponent<ColliderStopTheBall>();
+        s.Boards.Add(board);
+    }
+
+    private static void BuildStands(World world, Stadium s, TextureRegistry tex)
+    {
+        var crowd = new Material("Crowd", Color.White, tex.Get(TextureCatalog.Crowd));
+        var concrete = new Material("Concrete", Color.White, tex.Get(TextureCatalog.Concrete));
+        // long sides: low and shallow, so the match camera (up to 13 m high behind the play) clears them
+        var side = new StandMesh.Shape(Length: 132f, Front: 44f, Back: 66f, FrontHeight: 1.2f, BackHeight: 14f, SectionLength: 8f);
+        // ends: steeper behind the goals
+        var end = new StandMesh.Shape(Length: 92f, Front: 64f, Back: 84f, FrontHeight: 1.2f, BackHeight: 17f, SectionLength: 8f);
+        AddStand(world, s, "Stand North", side, 0, crowd, concrete);
+        AddStand(world, s, "Stand South", side, 180, crowd, concrete);
+        AddStand(world, s, "Stand East", end, 90, crowd, concrete);
+        AddStand(world, s, "Stand West", end, 270, crowd, concrete);
+    }
+
+    private static void AddStand(World world, Stadium s, string name, StandMesh.Shape shape, float yaw, Material crowd, Material concrete)
+    {
+        var stand = world.CreateObject(name);
+        stand.EulerAngles = new Vector3(0, yaw, 0);
+        Render(world.CreateObject("Seating", stand), StandMesh.Seating(shape), crowd);
+        Render(world.CreateObject("Structure", stand), StandMesh.Structure(shape), concrete);
+        s.Stands.Add(stand);
+    }
+
+    private static void BuildFloodlights(World world, TextureRegistry tex)
+    {
+        var steel = new Material("Steel", new Color(0.62f, 0.63f, 0.66f));
+        var lamps = new Material("Lamps", Color.White, tex.Get(TextureCatalog.Floodlight)) { Lit = false };
+        var pole = Shapes.Cylinder(0.5f, 38f, 12, "mast");
+        var head = Shapes.Box(new Vector3(8f, 4f, 0.6f), "floodlight_head");
+        foreach (float xs in new[] { -1f, 1f })
+            foreach (float zs in new[] { -1f, 1f })
+            {
+                var mast = world.CreateObject("Floodlight");
+                mast.Position = new Vector3(xs * 72f, 19f, zs * 58f);
+                Render(mast, pole, steel);
+                var lamp = world.CreateObject("Lamps", mast);
+                lamp.Position = new Vector3(xs * 72f, 39f, zs * 58f);
+                lamp.LookAt(new Vector3(xs * 72f, 39f, zs * 58f) * 2f); // the lamp face (-z) towards the centre spot
+                Render(lamp, head, lamps);
+            }
+    }
+
+    private static void BuildBall(World world, Stadium s, TextureRegistry tex)
+    {
+        var ball = world.CreateObject("Ball");
+        ball.Tag = BallScript.BallTag;
+        ball.Position = new Vector3(0, Stadium.BallRadius, 0);
+        Render(ball, Shapes.Sphere(Stadium.BallRadius, 24, 12, "ball"), new Material("Ball", Color.White, tex.Get(TextureCatalog.Ball)));
+        var body = ball.AddComponent<RigidBody>();
+        body.Mass = 0.43f;
+        body.Drag = 0.25f;
+        body.AngularDrag = 0.6f;
+        body.Bounciness = 0.6f;
+        body.Friction = 0.5f;
+        ball.AddComponent<SphereCollider>().Radius = Stadium.BallRadius;
+        s.BallScript = ball.AddComponent<BallScript>();
+        ball.AddComponent<BallvelocityScript>();
+        s.Ball = ball;
+        s.BallBody = body;
+    }
+
+    private static void BuildCamera(World world, Stadium s)
+    {
+        var cam = world.CreateObject(BallvelocityScript.MainCameraName);
+        cam.Position = Stadium.CameraPosition;
+        cam.EulerAngles = Stadium.CameraEuler(GameManager.SharedObject().IsFirstHalf);
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 42f;
+        camera.Near = 0.3f;
+        camera.Far = 800f;
+        camera.Background = Sky;
+        var follow = cam.AddComponent<FollowCamera>();
+        follow.Target = s.Ball;
+        follow.Distance = 30f;
+        // keep the view over the stadium: the followed point stays inside the pitch's run-off
+        follow.MinPoint = new Vector3(-48f, 0f, -32f);
+        follow.MaxPoint = new Vector3(48f, 3f, 32f);
+        s.CameraRig = cam;
+        s.MainCamera = camera;
+        s.Follow = follow;
+    }
+
+    private static void Render(SceneObject obj, Mesh mesh, Material material)
+    {
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
     }
 }

@@ -1,0 +1,118 @@
+using System.Globalization;
+
+namespace Arvesta.Desktop.Hosting;
+
+/// <summary>What the command line asked for. <see cref="Parse"/> never throws: a bad line gives an error text.</summary>
+public sealed record HostOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>The scene opened after the start-up instead of the main menu, or null for the main menu.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Quit after this many frames (null: run until the window closes).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to write a PNG of the last frame before quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Measure drawing speed for this many seconds with vsync off, print it and quit (used by the benchmark).</summary>
+    public float? BenchRenderSeconds { get; init; }
+
+    /// <summary>Measure a near-empty scene instead of the game, as the yardstick for <see cref="BenchRenderSeconds"/>.</summary>
+    public bool BenchBaseline { get; init; }
+
+    public const string Usage =
+        """
+        Usage: Arvesta.Desktop [options]
+
+          --scene NAME        run the start-up, then open scene NAME instead of the main menu
+          --frames N          quit after N frames
+          --screenshot PATH   write a PNG of the last frame to PATH before quitting
+          --size WxH          window size in pixels (default 1280x720)
+          --help              show this text
+        """;
+
+    /// <summary>Reads the arguments; on a mistake returns null options and a one-line reason.</summary>
+    public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o = o with { ShowHelp = true };
+                    break;
+                case "--scene":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--scene needs a scene name.");
+                    o = o with { Scene = v };
+                    break;
+                }
+                case "--frames":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                        return (null, $"--frames needs a whole number of frames, 1 or more (got '{v}').");
+                    o = o with { Frames = n };
+                    break;
+                }
+                case "--screenshot":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--screenshot needs a file name.");
+                    o = o with { ScreenshotPath = v };
+                    break;
+                }
+                case "--size":
+                {
+                    var v = Value();
+                    if (!TryParseSize(v, out int w, out int h))
+                        return (null, $"--size needs WIDTHxHEIGHT, each from 64 to 16384 (got '{v}').");
+                    o = o with { Width = w, Height = h };
+                    break;
+                }
+                case "--bench-render":
+                {
+                    var v = Value();
+                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s > 0) || s > 3600)
+                        return (null, $"--bench-render needs a number of seconds (got '{v}').");
+                    o = o with { BenchRenderSeconds = s };
+                    break;
+                }
+                case "--bench-baseline":
+                    o = o with { BenchBaseline = true };
+                    break;
+                default:
+                    return (null, $"Unknown option '{arg}'.");
+            }
+        }
+        if (o.BenchBaseline && o.BenchRenderSeconds == null) return (null, "--bench-baseline goes with --bench-render SECONDS.");
+        return (o, null);
+    }
+
+    private static bool TryParseSize(string? text, out int w, out int h)
+    {
+        w = h = 0;
+        if (text == null) return false;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2 &&
+               int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out w) &&
+               int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out h) &&
+               w is >= 64 and <= 16384 && h is >= 64 and <= 16384;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Arvesta.Engine.Input;
+using Raylib_cs;
+
+namespace Arvesta.Desktop.Input;
+
+/// <summary>
+/// Reads the window's mouse, touch points and keys once a frame into the game's input: the mouse is
+/// finger 0, further touch points are fingers 1 and up, Escape is the back key, letters pass through.
+/// </summary>
+public sealed class InputFeeder
+{
+    private readonly PointerFinger _mouse = new(0);
+    private readonly Dictionary<int, PointerFinger> _touchFingers = new();
+    private readonly HashSet<int> _seenTouches = new();
+
+    public void Feed(InputState input, int screenWidth, int screenHeight, double now)
+    {
+        input.BeginFrame(screenWidth, screenHeight);
+
+        var m = Raylib.GetMousePosition();
+        var mouse = new Vector2(m.X, screenHeight - m.Y);
+        input.SetPointer(mouse);
+        var touch = _mouse.Sample(
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left),
+            mouse, now);
+        if (touch is { } t) input.AddTouch(t);
+
+        FeedTouchPoints(input, screenHeight, now);
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PressBack();
+        if (Raylib.IsKeyReleased(KeyboardKey.Escape)) input.ReleaseBack();
+        for (var key = KeyboardKey.A; key <= KeyboardKey.Z; key++)
+        {
+            char c = (char)('A' + (key - KeyboardKey.A));
+            if (Raylib.IsKeyPressed(key)) input.KeyDown(c);
+            else if (Raylib.IsKeyDown(key)) input.KeyHeld(c);
+            else if (Raylib.IsKeyReleased(key)) input.KeyUp(c);
+        }
+    }
+
+    /// <summary>
+    /// On a desktop the first touch point mirrors the mouse; real extra fingers come after it.
+    /// </summary>
+    private void FeedTouchPoints(InputState input, int screenHeight, double now)
+    {
+        _seenTouches.Clear();
+        int count = Raylib.GetTouchPointCount();
+        for (int i = 1; i < count; i++)
+        {
+            int id = Raylib.GetTouchPointId(i);
+            var p = Raylib.GetTouchPosition(i);
+            if (!_touchFingers.TryGetValue(id, out var finger))
+                _touchFingers[id] = finger = new PointerFinger(FreeFingerId());
+            _seenTouches.Add(id);
+            if (finger.Sample(true, false, false, new Vector2(p.X, screenHeight - p.Y), now) is { } t) input.AddTouch(t);
+        }
+        foreach (var (id, finger) in _touchFingers.ToArray())
+        {
+            if (_seenTouches.Contains(id)) continue;
+            if (finger.Sample(false, false, true, finger.LastPosition, now) is { } t) input.AddTouch(t);
+            _touchFingers.Remove(id);
+        }
+    }
+
+    private int FreeFingerId()
+    {
+        int id = 1;
+        while (_touchFingers.Values.Any(f => f.FingerId == id)) id++;
+        return id;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using EngineMesh = Arvesta.Engine.Rendering.Mesh;
+
+namespace Arvesta.Desktop.Rendering;
+
+/// <summary>
+/// The GPU copy of each game mesh, in the object's own frame: uploaded once, its positions and
+/// normals written again when the mesh's version changes (a net bulging).
+/// </summary>
+public sealed unsafe class MeshCache : IDisposable
+{
+    private sealed class Entry
+    {
+        public Mesh Gpu;
+        public int Version;
+        public bool Indexed;
+    }
+
+    private readonly ConditionalWeakTable<EngineMesh, Entry> _entries = new();
+    private readonly List<Mesh> _all = new();
+
+    public int Uploads { get; private set; }
+
+    public Mesh Get(EngineMesh mesh)
+    {
+        if (_entries.TryGetValue(mesh, out var e))
+        {
+            if (e.Version != mesh.Version) Refresh(mesh, e);
+            return e.Gpu;
+        }
+        e = Upload(mesh);
+        _entries.Add(mesh, e);
+        _all.Add(e.Gpu);
+        Uploads++;
+        return e.Gpu;
+    }
+
+    private static Entry Upload(EngineMesh mesh)
+    {
+        // the GPU index type is 16 bits: bigger meshes go up as plain triangles
+        bool indexed = mesh.Vertices.Length <= ushort.MaxValue;
+        int vertexCount = indexed ? mesh.Vertices.Length : mesh.Triangles.Length;
+        var gpu = new Mesh(vertexCount, mesh.Triangles.Length / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        if (indexed)
+        {
+            gpu.AllocIndices();
+            var idx = gpu.IndicesAs<ushort>();
+            for (int i = 0; i < mesh.Triangles.Length; i++) idx[i] = (ushort)mesh.Triangles[i];
+        }
+        WriteVertices(mesh, gpu, indexed);
+        var uv = gpu.TexCoordsAs<float>();
+        for (int i = 0; i < vertexCount; i++)
+        {
+            var t = mesh.Uvs[indexed ? i : mesh.Triangles[i]];
+            uv[i * 2] = t.X;
+            uv[i * 2 + 1] = t.Y;
+        }
+        // dynamic buffers for meshes the game may change
+        Raylib.UploadMesh(ref gpu, true);
+        return new Entry { Gpu = gpu, Version = mesh.Version, Indexed = indexed };
+    }
+
+    private void Refresh(EngineMesh mesh, Entry e)
+    {
+        WriteVertices(mesh, e.Gpu, e.Indexed);
+        int bytes = e.Gpu.VertexCount * 3 * sizeof(float);
+        Raylib.UpdateMeshBuffer(e.Gpu, 0, e.Gpu.Vertices, bytes, 0);
+        Raylib.UpdateMeshBuffer(e.Gpu, 2, e.Gpu.Normals, bytes, 0);
+        e.Version = mesh.Version;
+        Uploads++;
+    }
+
+    private static void WriteVertices(EngineMesh mesh, Mesh gpu, bool indexed)
+    {
+        var v = gpu.VerticesAs<float>();
+        var n = gpu.NormalsAs<float>();
+        for (int i = 0; i < gpu.VertexCount; i++)
+        {
+            int src = indexed ? i : mesh.Triangles[i];
+            // positions stay in the object's own frame: the model matrix does the mirror
+            var p = mesh.Vertices[src];
+            var q = mesh.Normals[src];
+            v[i * 3] = p.X; v[i * 3 + 1] = p.Y; v[i * 3 + 2] = p.Z;
+            n[i * 3] = q.X; n[i * 3 + 1] = q.Y; n[i * 3 + 2] = q.Z;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in _all) Raylib.UnloadMesh(m);
+        _all.Clear();
+    }
+}

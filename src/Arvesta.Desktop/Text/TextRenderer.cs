@@ -1,0 +1,32 @@
+using Arvesta.Engine.Gui;
+using Raylib_cs;
+using EngineRect = Arvesta.Engine.Math.Rect;
+
+namespace Arvesta.Desktop.Text;
+
+/// <summary>Draws text with the game's own font: the atlas is made and uploaded once, each glyph a smooth-filtered quad.</summary>
+public sealed class TextRenderer : IDisposable
+{
+    private readonly Texture2D _atlas;
+
+    public TextRenderer(TextLayout layout)
+    {
+        Layout = layout;
+        _atlas = Rendering.TextureCache.Upload(layout.Atlas.Rgba, layout.Atlas.Width, layout.Atlas.Height);
+        Raylib.SetTextureWrap(_atlas, TextureWrap.Clamp);
+    }
+
+    public TextLayout Layout { get; }
+
+    public void Draw(string text, float fontSize, EngineRect box, TextAnchor alignment, bool wordWrap, Color color)
+    {
+        foreach (var g in Layout.Place(text, fontSize, box, alignment, wordWrap))
+        {
+            var src = new Rectangle(g.Source.X, g.Source.Y, g.Source.Width, g.Source.Height);
+            var dst = new Rectangle(g.Destination.X, g.Destination.Y, g.Destination.Width, g.Destination.Height);
+            Raylib.DrawTexturePro(_atlas, src, dst, System.Numerics.Vector2.Zero, 0, color);
+        }
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(_atlas);
+}

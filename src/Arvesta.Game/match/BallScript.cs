@@ -1,0 +1,144 @@
+using System.Numerics;
+using Arvesta.Engine.Physics;
+using Arvesta.Engine.Scene;
+using Arvesta.Game.Ai;
+using Arvesta.Game.Control;
+
+namespace Arvesta.Game.Match;
+
+/// <summary>
+/// The one ball: who possesses it, and keeping a possessed ball in front of its owner's feet or in a
+/// keeper's or thrower's hand. A free ball is left to physics; an owned one is placed every frame.
+/// </summary>
+public sealed class BallScript : Behaviour
+{
+    public const string BallTag = "TheSoccerBall";
+    public const string PlayerTag = "Player";
+    public const string ComputerPlayerTag = "ComputerPlayer";
+    public const string HandTag = "Hand";
+
+    /// <summary>Fastest the ball may travel, in metres per second; shots and passes included.</summary>
+    public const float MaxSpeed = 20f;
+
+    /// <summary>Degrees per second a dribbled ball turns about its owner's right vector.</summary>
+    public const float DribbleSpin = 350f;
+
+    public bool isKicked = false;
+    public Vector3 initialPosition;
+    public SceneObject? ownerPlayer = null;
+    public float lastTime = 0f;
+    public string lastOwnerTag = "";
+
+    private RigidBody? Body => Owner.GetComponent<RigidBody>();
+
+    private float Now => Time.Now;
+
+    protected override void OnStart()
+    {
+        ownerPlayer = null;
+        initialPosition = Position;
+    }
+
+    /// <summary>The gentle take of a free ball by a player within reach.</summary>
+    public void SetOwnerIfPossible(SceneObject owner)
+    {
+        if (ownerPlayer != null && owner.Tag == HandTag) return;
+        isKicked = false;
+        if (ownerPlayer != null) return;
+        if (Now - lastTime <= 1f) return;
+        var body = Body;
+        if (body != null)
+        {
+            body.Velocity = Vector3.Zero;
+            body.Sleep();
+            body.AngularVelocity = Vector3.Zero;
+        }
+        ownerPlayer = owner;
+        lastOwnerTag = owner.Tag;
+    }
+
+    /// <summary>The forced take (tackle, catch), which also takes the ball from a current owner.</summary>
+    public void SetOwner(SceneObject owner)
+    {
+        if (ownerPlayer != null && owner.Tag == HandTag) return;
+        isKicked = false;
+        if (Now - lastTime <= 2f) return;
+        var body = Body;
+        if (body != null)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+        ownerPlayer = owner;
+        lastOwnerTag = owner.Tag;
+        lastTime = Now;
+    }
+
+    /// <summary>Releases the ball (pass, shot, restart taken).</summary>
+    public void SetFree()
+    {
+        lastTime = Now;
+        ownerPlayer = null;
+    }
+
+    /// <summary>Back to the kick-off spot after a goal, free and untouched.</summary>
+    public void PlaceOnInitialPositon()
+    {
+        var body = Body;
+        if (body != null)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+        isKicked = false;
+        ownerPlayer = null;
+        lastTime = Now;
+        lastOwnerTag = "";
+        Position = initialPosition;
+    }
+
+    protected override void OnFrame()
+    {
+        var gm = GameManager.SharedObject();
+        var body = Body;
+
+        // An owner that was destroyed cannot carry the ball any more: it becomes free where it is,
+        // rather than staying glued to an object that no longer exists.
+        if (ownerPlayer != null && !ownerPlayer.Exists()) ownerPlayer = null;
+
+        // 1. speed cap
+        if (body != null && body.Velocity.Length() > MaxSpeed)
+            body.Velocity = Vector3.Normalize(body.Velocity) * MaxSpeed;
+
+        // 2. dead-ball drop: only a hand keeps the ball through a stoppage
+        if (ownerPlayer != null && !gm.IsGameReady && ownerPlayer.Tag != HandTag)
+        {
+            lastTime = Now;
+            ownerPlayer = null;
+        }
+
+        // 3. placement
+        if (gm.OpponentMadeFoul || gm.PlayerMadeFoul || !gm.IsGameReady)
+        {
+            if (ownerPlayer != null) Position = ownerPlayer.Position;
+        }
+        else if (ownerPlayer != null)
+        {
+            var owner = ownerPlayer.Position;
+            Position = new Vector3(owner.X, Position.Y, owner.Z) + 0.5f * ownerPlayer.Forward;
+            if (OwnerIsMoving(ownerPlayer))
+                Owner.Rotate(ownerPlayer.Right, Time.FrameTime * DribbleSpin, Engine.Scene.Space.World);
+        }
+
+        // 4. floor guard
+        var p = Position;
+        if (p.Y < -0.15f) Position = new Vector3(p.X, 0.15f, p.Z);
+    }
+
+    private static bool OwnerIsMoving(SceneObject owner)
+    {
+        if (owner.Tag == PlayerTag) return owner.GetComponent<Player>() is { isMoving: true };
+        if (owner.Tag == ComputerPlayerTag) return owner.GetComponent<AI_DefenderScript>() is { isMoving: true };
+        return false;
+    }
+}

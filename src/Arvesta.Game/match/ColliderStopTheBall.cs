@@ -1,0 +1,24 @@
+using System.Numerics;
+using Arvesta.Engine.Physics;
+using Arvesta.Engine.Scene;
+
+namespace Arvesta.Game.Match;
+
+/// <summary>Kills the ball's motion when it hits the object that carries this (the advertising boards).</summary>
+public sealed class ColliderStopTheBall : Behaviour
+{
+    protected override void OnCollision(Collision collision)
+    {
+        foreach (var contact in collision.Contacts)
+        {
+            if (contact.OtherCollider.Tag != BallScript.BallTag) continue;
+            var body = contact.OtherCollider.AttachedBody;
+            if (body != null)
+            {
+                body.Velocity = Vector3.Zero;
+                body.AngularVelocity = Vector3.Zero;
+            }
+            return;
+        }
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Arvesta.Engine.Audio;
+using Arvesta.Engine.Math;
+using Arvesta.Engine.Scene;
+using Arvesta.Game.Ads;
+using Arvesta.Game.Audio;
+using Arvesta.Game.Control;
+
+namespace Arvesta.Game.Match;
+
+/// <summary>
+/// Sets a half up when the match scene loads, runs the match clock while play is live, ends the half
+/// after 2700 game seconds with the half-time or full-time dialog, and records a cup match's result.
+/// It sits on the match camera's rig: its placement is the camera's pose for each half.
+/// </summary>
+public sealed class InitGame : Behaviour
+{
+    /// <summary>The clock stops after this many game seconds: the half ends at the next step.</summary>
+    public const int HalfLength = 2700;
+
+    public static readonly Vector3 CameraPosition = new(-45.39893f, 4.642409f, 14.2863f);
+    public const float CameraPitch = 25.6506f;
+
+    public AudioClip? timeOverSound;
+    public SceneObject? halfTimeDialog;
+    public SceneObject? matchEndDialog;
+    public float matchTimeStep;
+    public bool quickHalf;
+    public float lasTime;
+
+    public static bool halfComplete;
+    public static bool matchcomplete;
+
+    private bool _whistled;
+    private bool _lostSaved;
+    private bool _cupRecorded;
+
+    protected override void OnCreate()
+    {
+        halfComplete = false;
+        matchcomplete = false;
+        Player.noControls = false;
+
+        AudioManager.PlayAudienceSound();
+
+        halfTimeDialog?.SetActive(false);
+        matchEndDialog?.SetActive(false);
+
+        matchTimeStep = quickHalf ? 0.0025f : 0.1f;
+
+        var gm = GameManager.SharedObject();
+        gm.GameTime = 0;
+        gm.IsGameReady = false;
+        gm.OpponentMadeFoul = false;
+        gm.PlayerMadeFoul = false;
+        if (gm.IsFirstHalf)
+        {
+            gm.playerTeamGoals = 0;
+            gm.opponentTeamGoals = 0;
+        }
+
+        Owner.Position = CameraPosition;
+        Owner.EulerAngles = new Vector3(CameraPitch, gm.IsFirstHalf ? 0f : 180f, 0f);
+
+        lasTime = Time.Now;
+        AudioManager.StopBackgroundMusic();
+    }
+
+    protected override void OnStart()
+    {
+        var ads = AdsManager.SharedObject();
+        ads.HideBanner();
+        ads.HideAdmobInterstitial();
+    }
+
+    protected override void OnDestroyed() => AudioManager.StopAudienceSound();
+
+    protected override void OnFrame()
+    {
+        var gm = GameManager.SharedObject();
+
+        // at most one step per frame: time lost to a stoppage or a long frame is not made up
+        if (Time.Now - lasTime >= matchTimeStep && gm.IsGameReady)
+        {
+            gm.GameTime += 1;
+            lasTime = Time.Now;
+        }
+
+        if (gm.GameTime <= HalfLength) return;
+
+        Player.noControls = true;
+        gm.IsGameReady = false;
+
+        if (!_whistled)
+        {
+            _whistled = true;
+            AudioManager.PlayPauseWhistle();
+        }
+
+        if (gm.IsFirstHalf) HalfTime();
+        else FullTime(gm);
+    }
+
+    private void HalfTime()
+    {
+        var prefs = World.Preferences;
+        // the same 0 is written every frame of the break; writing the file once is enough
+        if (!_lostSaved || prefs.GetInt("lost", -1) != 0)
+        {
+            prefs.SetInt("lost", 0);
+            prefs.Save();
+            _lostSaved = true;
+        }
+
+        if (matchEndDialog != null)
+        {
+            RemoveDialog(matchEndDialog);
+            matchcomplete = true;
+            matchEndDialog = null;
+        }
+
+        if (halfTimeDialog.Exists()) ShowDialog(halfTimeDialog!);
+    }
+
+    private void FullTime(GameManager gm)
+    {
+        if (matchEndDialog.Exists())
+        {
+            ShowDialog(matchEndDialog!);
+            // silence while the full-time dialog is up; Replay and MainMenu bring the sound back
+            if (AudioManager.isSFXOn) World.Audio.MasterVolume = 0f;
+        }
+
+        if (halfTimeDialog != null)
+        {
+            RemoveDialog(halfTimeDialog);
+            halfComplete = true;
+            halfTimeDialog = null;
+        }
+
+        if (gm.isQuickMatch) return;
+        // the result is the same every frame (it is derived from CurrentMatch), so it is written once
+        if (_cupRecorded) return;
+        _cupRecorded = true;
+        CupResult.Record(World, gm);
+    }
+
+    private void ShowDialog(SceneObject dialog)
+    {
+        if (!dialog.ActiveSelf && timeOverSound != null)
+            World.Audio.PlayClipAtPoint(World, timeOverSound, Owner.Position);
+        dialog.SetActive(true);
+    }
+
+    /// <summary>Takes away the dialog this half does not need, with the in-match controls, and makes the end-of-half ads.</summary>
+    private void RemoveDialog(SceneObject dialog)
+    {
+        dialog.SetActive(false);
+        World.Destroy(dialog);
+        World.Destroy(World.Find("GameGUI"));
+        AdsManager.SharedObject().ShowBanner();
+        Invoke(nameof(videoAds), 0.8f);
+    }
+
+    public void videoAds() => AdsManager.SharedObject().ShowVideoAds();
+}

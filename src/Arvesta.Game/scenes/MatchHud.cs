@@ -1,0 +1,84 @@
+using System.Numerics;
+using Arvesta.Engine.Math;
+using Arvesta.Engine.Scene;
+using Arvesta.Game.Content;
+using Arvesta.Game.Frontend;
+using Arvesta.Game.Match;
+using static Arvesta.Game.Scenes.ScreenWidgets;
+
+namespace Arvesta.Game.Scenes;
+
+/// <summary>
+/// "GameGUI", the in-match controls: the pause button (top right), the score and clock group (top left:
+/// the user's flag and score, the clock with the half under it, the computer side's score and flag; the
+/// sides swap in the second half) and the pause panel. The whole object goes at the end of a half, so
+/// nothing of it can bring the sound back or pause a finished half.
+/// </summary>
+public static class MatchHud
+{
+    public const string GameGuiName = "GameGUI";
+    public const float ScoreRowY = 0.93f;
+
+    public static SceneObject Build(World world)
+    {
+        var gm = GameManager.SharedObject();
+        var gui = world.CreateObject(GameGuiName);
+
+        var pause = Button(world, "PauseButton", gui, new Vector3(0.95f, 0.915f, 5f), "", ButtonAction.Buttons.Pause,
+            ButtonTextures.Tint.Grey, 64, 64);
+        pause.GetComponent<Engine.Gui.ScreenImage>()!.Texture = ButtonTextures.PauseNormal;
+        pause.GetComponent<ButtonController>()!.hoverTexture = ButtonTextures.PausePressed;
+
+        BuildScoreAndClock(world, gui, gm);
+        BuildPausePanel(world, gui);
+        return gui;
+    }
+
+    private static void BuildScoreAndClock(World world, SceneObject gui, GameManager gm)
+    {
+        var group = world.CreateObject("ScoreTime", gui);
+        group.AddComponent<ScoreTimeGuiController>();
+
+        var userFlag = Image(world, "PlayerFlag", group, new Vector3(ScoreLayout.LeftFlagX, ScoreRowY, 2f), 54, 36,
+            gm.playerTeamFlag ?? DefaultFlags.Home);
+        userFlag.AddComponent<scoreFieldFlagePosition>();
+        var cpuFlag = Image(world, "OpponentFlag", group, new Vector3(ScoreLayout.RightFlagX, ScoreRowY, 2f), 54, 36,
+            gm.opponentTeamFlag ?? DefaultFlags.Away);
+        cpuFlag.AddComponent<scorefieldFlagePosition2>();
+
+        ScoreLabel(world, group, "PlayerScore", ScoreLayout.LeftScoreX, mine: true);
+        ScoreLabel(world, group, "OpponentScore", ScoreLayout.RightScoreX, mine: false);
+
+        var clock = Image(world, "ClockPlate", group, new Vector3(0.2f, ScoreRowY, 1f), 104, 40, PanelTextures.Scoreboard);
+        Text(world, "Clock", clock, new Vector3(0, 0, 1f), "00:00", 24).Owner.AddComponent<TimeFieldController>();
+        var half = Text(world, "HalfInfo", group, new Vector3(0.2f, ScoreRowY - 0.065f, 2f), "", 16,
+            new Color(1f, 0.9f, 0.4f));
+        half.Owner.AddComponent<HalfInfoController>();
+    }
+
+    private static void ScoreLabel(World world, SceneObject group, string name, float x, bool mine)
+    {
+        var text = Text(world, name, group, new Vector3(x, ScoreRowY, 2f), "0", 28);
+        var score = text.Owner.AddComponent<ScoreFieldController>();
+        score.playerGoals = mine;
+        score.oppositeGoals = !mine;
+        // the plate rides under the number, so it follows it when the sides swap
+        Image(world, name + "Plate", text.Owner, new Vector3(0, 0, -1f), 46, 40, PanelTextures.Scoreboard);
+    }
+
+    /// <summary>The pause panel: a dimmed screen with "PAUSED", Resume and Main Menu. Kept off screen until paused.</summary>
+    private static void BuildPausePanel(World world, SceneObject gui)
+    {
+        var panel = world.CreateObject("PausePanel", gui);
+        panel.LocalPosition = PauseController.HiddenPlace;
+        panel.AddComponent<PauseController>();
+
+        FullScreen(world, "PauseDim", panel, new Vector3(0, 0, 1f), PanelTextures.Dim);
+        Image(world, "PauseCard", panel, new Vector3(0, 0, 2f), 360, 300, PanelTextures.Dialog);
+        Text(world, "PauseTitle", panel, new Vector3(0, 0, 3f), "PAUSED", 44, new Color(1f, 0.9f, 0.4f), offset: new(0, 95));
+        Button(world, "ResumeButton", panel, new Vector3(0, 0, 3f), "Resume", ButtonAction.Buttons.Resume,
+            ButtonTextures.Tint.Green, offset: new(0, 5));
+        Button(world, "MainMenuButton", panel, new Vector3(0, 0, 3f), "Main Menu", ButtonAction.Buttons.MainMenu,
+            ButtonTextures.Tint.Blue, offset: new(0, -85));
+    }
+}

@@ -1,0 +1,62 @@
+using Arvesta.Desktop.Tests.Window;
+
+namespace Arvesta.Desktop.Tests;
+
+/// <summary>The program as a user starts it: what it says and how it ends, before any window is needed.</summary>
+public class ProgramTests
+{
+    private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+    private static (int Code, string Out, string Err) RunToEnd(IReadOnlyDictionary<string, string?> env, params string[] args)
+    {
+        using var game = GameWindow.Start(args, env);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the program kept running");
+        return (game.ExitCode, game.StandardOutput, game.StandardError);
+    }
+
+    [Fact]
+    public void Without_a_display_it_says_so_in_one_line_and_exits_1()
+    {
+        var (code, _, err) = RunToEnd(NoDisplay);
+
+        Assert.Equal(1, code);
+        var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var line = Assert.Single(lines);
+        Assert.Contains("needs a graphical display", line);
+        Assert.Contains("DISPLAY", line);
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_exits_0()
+    {
+        var (code, output, err) = RunToEnd(NoDisplay, "--help");
+
+        Assert.Equal(0, code);
+        Assert.Equal("", err);
+        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--size", "--help" })
+            Assert.Contains(option, output);
+    }
+
+    [Theory]
+    [InlineData("--scene", "NoSuchScene")]
+    [InlineData("--frames", "zero")]
+    [InlineData("--size", "big")]
+    [InlineData("--fullscreen")]
+    public void A_wrong_command_line_is_reported_and_exits_2(params string[] args)
+    {
+        var (code, _, err) = RunToEnd(NoDisplay, args);
+
+        Assert.Equal(2, code);
+        Assert.False(string.IsNullOrWhiteSpace(err));
+        Assert.DoesNotContain("Exception", err);
+    }
+
+    [Fact]
+    public void An_unknown_scene_names_the_scenes_there_are()
+    {
+        var (_, _, err) = RunToEnd(NoDisplay, "--scene", "NoSuchScene");
+
+        Assert.Contains("'NoSuchScene'", err);
+        Assert.Contains("MatchScene", err);
+    }
+}
