@@ -77,4 +77,13 @@ public sealed class GameSettingsTests : IDisposable
         GameSettings.Load(Path.Combine(_dir, "absent.json"), reports.Add);
         Assert.Empty(reports);
     }
+
+    [Fact]
+    public void TheMenusStorePagesComeFromTheSettingsAsTheGameIsSetUp()
+    {
+        _ = new AdsFixture();
+        Assert.Equal(GameSettings.Current.DeveloperPage, Frontend.StoreLinks.DeveloperPage);
+        Assert.Equal(GameSettings.Current.RateUsPage, Frontend.StoreLinks.RateUsPage);
+        Assert.NotEqual("", Frontend.StoreLinks.RateUsPage);
+    }
 }
