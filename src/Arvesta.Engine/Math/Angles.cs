@@ -112,10 +112,14 @@ public static class Angles
         return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
     }
 
+    /// <summary>The angle in degrees of the turn from one rotation to the other (0 to 180).</summary>
     public static float AngleBetween(Quaternion a, Quaternion b)
     {
-        float dot = MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f);
-        return 2f * MathF.Acos(dot) * Rad2Deg;
+        // from the relative turn's axis part and its w: exact for small angles, where acos of a
+        // dot product near 1 loses everything to rounding
+        var d = Quaternion.Conjugate(Quaternion.Normalize(a)) * Quaternion.Normalize(b);
+        float axis = MathF.Sqrt(d.X * d.X + d.Y * d.Y + d.Z * d.Z);
+        return 2f * MathF.Atan2(axis, MathF.Abs(d.W)) * Rad2Deg;
     }
 
     /// <summary>Unsigned angle in degrees between two directions.</summary>

@@ -487,6 +487,8 @@ public sealed class World : IPhysicsEvents
         {
             var batch = _pendingStart.ToArray();
             _pendingStart.Clear();
+            // starts go in the order behaviours were added, like every other call
+            Array.Sort(batch, static (a, b) => a.Order.CompareTo(b.Order));
             foreach (var b in batch)
             {
                 if (b.Started || b.IsRemoved) continue;

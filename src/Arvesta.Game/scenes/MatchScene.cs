@@ -9,5 +9,6 @@ public static class MatchScene
     {
         var stadium = MatchStadium.Build(world);
         MatchCore.Build(world, stadium);
+        SoundToggles.Build(world);
     }
 }

@@ -42,7 +42,7 @@ public static class BallTexture
                 // nearest panel centre; pentagons are slightly smaller, so they are weighed down
                 float best = float.MinValue, second = float.MinValue;
                 bool bestIsPent = false;
-                foreach (var p in pent) Consider(Vector3.Dot(d, p) - 0.045f, true);
+                foreach (var p in pent) Consider(Vector3.Dot(d, p) - 0.03f, true);
                 foreach (var h in hex) Consider(Vector3.Dot(d, h), false);
                 void Consider(float score, bool isPent)
                 {

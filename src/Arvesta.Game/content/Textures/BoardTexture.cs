@@ -25,7 +25,7 @@ public static class BoardTexture
         c.Fill(d.Ground);
         c.FillRect(0, 0, width, height * 0.1f, d.Accent);
         c.FillRect(0, height * 0.9f, width, height, d.Accent);
-        float scale = height * 0.6f / PixelFont.GlyphHeight;
+        float scale = MathF.Min(height * 0.6f / PixelFont.GlyphHeight, width * 0.42f / PixelFont.Measure(d.Text, 1f));
         // boards are long: repeat the message twice along each one
         PixelFont.DrawCentred(c, d.Text, width * 0.25f, height / 2f, scale, d.Letters);
         PixelFont.DrawCentred(c, d.Text, width * 0.75f, height / 2f, scale, d.Letters);

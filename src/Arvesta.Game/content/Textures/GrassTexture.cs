@@ -30,7 +30,7 @@ public static class GrassTexture
                 var g = band % 2 == 0 ? light : dark;
                 // slow patches of wear and lusher grass, and a fine grain
                 float patch = 0.04f * MathF.Sin(wx * 0.21f + noisePhase) * MathF.Sin(z * 0.17f + noisePhase * 0.7f)
-                            + 0.025f * MathF.Sin(wx * 0.9f + z * 0.6f);
+                            + 0.01f * MathF.Sin(wx * 0.9f + z * 0.6f);
                 float f = 1f + patch + ((float)rng.NextDouble() - 0.5f) * 0.07f;
                 int i = (y * width + x) * 4;
                 px[i] = B(g.R * f);

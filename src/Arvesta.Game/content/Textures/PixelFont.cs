@@ -64,7 +64,13 @@ public static class PixelFont
             if (Glyphs.TryGetValue(ch, out var rows))
                 for (int j = 0; j < GlyphHeight; j++)
                     for (int i = 0; i < GlyphWidth; i++)
-                        if (rows[j][i] == '#') c.FillRect(x + i * scale, y + j * scale, x + (i + 1) * scale, y + (j + 1) * scale, color);
+                        if (rows[j][i] == '#')
+                        {
+                            // dots snap to whole pixels when they are large, so neighbours join without seams
+                            float x0 = x + i * scale, y0 = y + j * scale, x1 = x0 + scale, y1 = y0 + scale;
+                            if (scale >= 2) { x0 = MathF.Round(x0); y0 = MathF.Round(y0); x1 = MathF.Round(x1); y1 = MathF.Round(y1); }
+                            c.FillRect(x0, y0, x1, y1, color);
+                        }
             x += (GlyphWidth + 1) * scale;
         }
     }
