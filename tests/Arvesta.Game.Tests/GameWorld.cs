@@ -12,10 +12,10 @@ public sealed class GameWorld
 {
     public const float FrameSeconds = 0.02f;
 
-    public GameWorld()
+    public GameWorld(Engine.Storage.Preferences? preferences = null)
     {
         ProcessState.Reset();
-        World = new World();
+        World = new World(preferences);
         GameSetup.Install(World);
         Host = new HeadlessHost(World, FrameSeconds);
     }
