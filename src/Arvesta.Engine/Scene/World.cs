@@ -268,7 +268,9 @@ public sealed class World : IPhysicsEvents
 
         if (Overlay is { IsOpen: true } overlay)
         {
+            // the game is suspended: no game time passes and no behaviour runs
             Clock.GameTimeAdvanced = false;
+            Clock.FrameTime = 0;
             if (Input.BackKeyDown) overlay.OnBackKey();
             Gui.BeginPass(Input);
             Gui.BeginBehaviour(overlay);

@@ -272,7 +272,7 @@ public static class MatchStadium
         cam.Position = Stadium.CameraPosition;
         cam.EulerAngles = Stadium.CameraEuler(GameManager.SharedObject().IsFirstHalf);
         var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 42f;
+        camera.FieldOfView = 50f;
         camera.Near = 0.3f;
         camera.Far = 800f;
         camera.Background = Sky;
