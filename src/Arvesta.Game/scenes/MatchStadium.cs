@@ -118,14 +118,15 @@ public static class MatchStadium
         foreach (float x in new[] { -halfMouth, halfMouth })
         {
             var post = world.CreateObject(x < 0 ? "Post L" : "Post R", goal);
-            post.LocalPosition = new Vector3(x, (h + r) / 2, 0);
-            Render(post, Shapes.Cylinder(r, h + r, 16, "post"), white);
+            // up to the top of the crossbar, which clears the ground by the goal's height
+            post.LocalPosition = new Vector3(x, (h + 2 * r) / 2, 0);
+            Render(post, Shapes.Cylinder(r, h + 2 * r, 16, "post"), white);
             var cap = post.AddComponent<CapsuleCollider>();
             cap.Radius = r;
-            cap.Height = h + r;
+            cap.Height = h + 2 * r;
         }
         var bar = world.CreateObject("Crossbar", goal);
-        bar.LocalPosition = new Vector3(0, h + r / 2, 0);
+        bar.LocalPosition = new Vector3(0, h + r, 0);
         bar.LocalEulerAngles = new Vector3(0, 0, 90f); // the cylinder's axis turned across the mouth
         Render(bar, Shapes.Cylinder(r, 2 * halfMouth + 2 * r, 16, "crossbar"), white);
         var barCollider = bar.AddComponent<CapsuleCollider>();
