@@ -4,7 +4,6 @@ using Arvesta.Desktop.Audio;
 using Arvesta.Desktop.Input;
 using Arvesta.Desktop.Platform;
 using Arvesta.Desktop.Rendering;
-using Arvesta.Desktop.Text;
 using Arvesta.Engine.Platform;
 using Arvesta.Engine.Scene;
 using Arvesta.Engine.Storage;
@@ -74,12 +73,7 @@ public sealed class GameHost
 
         if (_options.BenchBaseline) return RunBaseline();
 
-        var textures = new TextureCache();
-        var meshes = new MeshCache();
-        var text = new TextRenderer(new TextLayout(new GlyphAtlas(StrokeFont.Default)));
-        var scene = new SceneRenderer(meshes, textures);
-        if (!scene.ShaderReady) log.Warn("The lighting shader did not compile; the scene is drawn with the plain shader.");
-        var overlay = new OverlayRenderer(textures, text);
+        var painter = new FramePainter(log);
         var input = new InputFeeder();
         var audio = RaylibAudioOutput.Open(world.Audio, log);
         world.Audio.Output = audio;
@@ -88,20 +82,17 @@ public sealed class GameHost
         try
         {
             world.LoadSceneNow(SceneNames.Startup);
-            return Loop(world, input, scene, overlay);
+            return Loop(world, input, painter);
         }
         finally
         {
             (audio as IDisposable)?.Dispose();
-            scene.Dispose();
-            text.Dispose();
-            meshes.Dispose();
-            textures.Dispose();
+            painter.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    private int Loop(World world, InputFeeder input, SceneRenderer scene, OverlayRenderer overlay)
+    private int Loop(World world, InputFeeder input, FramePainter painter)
     {
         long frame = 0;
         var clock = Stopwatch.StartNew();
@@ -114,7 +105,7 @@ public sealed class GameHost
             float dt = first ? 1f / 60f : System.Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
             first = false;
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            input.Feed(world.Input, w, h, Raylib.GetTime());
+            input.Feed(world.Input, w, h, Raylib.GetTime(), dt);
             bool last = _options.Frames is int limit && frame >= limit;
             bool presented = false;
             void Present()
@@ -122,8 +113,7 @@ public sealed class GameHost
                 if (presented) return;
                 presented = true;
                 Raylib.BeginDrawing();
-                scene.Draw(world);
-                overlay.Draw(world, w, h);
+                painter.Paint(world, w, h);
                 if (last && _options.ScreenshotPath != null) Screenshot.Write(_options.ScreenshotPath, world.Log);
                 Raylib.EndDrawing();
             }

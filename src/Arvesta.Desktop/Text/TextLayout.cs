@@ -25,8 +25,8 @@ public sealed class TextLayout
     {
         float w = 0;
         foreach (char c in line) w += Atlas.Get(c).Advance;
-        // the gap after the last glyph is not part of the text
-        if (line.Length > 0) w -= StrokeGlyphs.Gap * GlyphAtlas.BaseSize / StrokeFont.UnitsPerSize;
+        // the gap after the last glyph is not part of the text; the pen's width at both ends is
+        if (line.Length > 0) w += (GlyphAtlas.StrokeUnits - StrokeGlyphs.Gap) * GlyphAtlas.BaseSize / StrokeFont.UnitsPerSize;
         return MathF.Max(0, w) * Scale(fontSize);
     }
 
@@ -85,6 +85,8 @@ public sealed class TextLayout
                 1 => box.X + (box.Width - width) / 2,
                 _ => box.XMax - width,
             };
+            // the pen is round: its first stroke starts half a pen in from the edge
+            x += GlyphAtlas.StrokeUnits / 2 * GlyphAtlas.BaseSize / StrokeFont.UnitsPerSize * s;
             float baseline = top + li * lineHeight + StrokeFont.Ascent / StrokeFont.UnitsPerSize * fontSize;
             foreach (char c in line)
             {

@@ -71,6 +71,8 @@ public sealed class GuiContext
     public bool PointerWentDown { get; private set; }
     public bool PointerWentUp { get; private set; }
     public bool PointerHeld { get; private set; }
+    /// <summary>The pointer's finger was taken away (not lifted) in this pass: nothing clicks.</summary>
+    public bool PointerCanceled { get; private set; }
 
     /// <summary>The pointer event of this pass was used by an element.</summary>
     public bool EventUsed { get; private set; }
@@ -109,7 +111,7 @@ public sealed class GuiContext
         _pointerClaimed = false;
         _blockingNow.Clear();
 
-        PointerWentDown = PointerWentUp = false;
+        PointerWentDown = PointerWentUp = PointerCanceled = false;
         Touch? finger = null;
         var touches = input.Touches;
         for (int i = 0; i < touches.Count; i++)
@@ -121,6 +123,7 @@ public sealed class GuiContext
             p = f.Position;
             PointerWentDown = f.Phase == TouchPhase.Began;
             PointerWentUp = f.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+            PointerCanceled = f.Phase == TouchPhase.Canceled;
             PointerHeld = f.IsDown;
         }
         else PointerHeld = false;
@@ -275,7 +278,7 @@ public sealed class GuiContext
             EventUsed = true;
         }
         bool hot = _hasHot && ReferenceEquals(_hotOwner, _owner) && _hotIndex == id;
-        if (free && PointerWentUp && hot)
+        if (free && PointerWentUp && hot && !PointerCanceled)
         {
             clicked = true;
             EventUsed = true;
@@ -319,7 +322,10 @@ public sealed class GuiContext
     {
         style ??= DefaultWindow;
         if (_dragging.TryGetValue(id, out var grab) && (PointerHeld || PointerWentUp))
-            rect = rect with { X = Pointer.X - grab.X - _offset.X, Y = Pointer.Y - grab.Y - _offset.Y };
+        {
+            var p = DragPoint();
+            rect = rect with { X = p.X - grab.X - _offset.X, Y = p.Y - grab.Y - _offset.Y };
+        }
         DrawBackground(rect, style, style.Normal);
         if (title.Length > 0)
         {
@@ -371,10 +377,17 @@ public sealed class GuiContext
         if (_dragging.TryGetValue(id, out var grab))
         {
             if (PointerHeld || PointerWentUp)
-                _windowRect = _windowRect with { X = Pointer.X - grab.X - _windowOffset.X, Y = Pointer.Y - grab.Y - _windowOffset.Y };
+            {
+                var p = DragPoint();
+                _windowRect = _windowRect with { X = p.X - grab.X - _windowOffset.X, Y = p.Y - grab.Y - _windowOffset.Y };
+            }
             if (!PointerHeld) _dragging.Remove(id);
         }
     }
+
+    // the grabbed point never leaves the screen, so a dragged window can always be taken back
+    private Vector2 DragPoint() =>
+        new(System.Math.Clamp(Pointer.X, 0, ScreenWidth - 1), System.Math.Clamp(Pointer.Y, 0, ScreenHeight - 1));
 
     /// <summary>Inside a window: the whole window is the drag area.</summary>
     public void DragWindow() => DragWindow(new Rect(0, 0, _windowRect.Width, _windowRect.Height));

@@ -104,6 +104,20 @@ public static class Angles
         return Quaternion.Normalize(q);
     }
 
+    /// <summary>The rotation facing <paramref name="forward"/>, kept upright.</summary>
+    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
+
+    /// <summary>
+    /// Spherical interpolation with the fraction kept in [0, 1], so a large step (turn rate × frame time
+    /// above 1) arrives at <paramref name="to"/> instead of turning past it.
+    /// </summary>
+    public static Quaternion Slerp(Quaternion from, Quaternion to, float t)
+    {
+        if (float.IsNaN(t) || t <= 0) return from;
+        if (t >= 1) return Quaternion.Normalize(to);
+        return Quaternion.Normalize(Quaternion.Slerp(from, to, t));
+    }
+
     /// <summary>Turns <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="maxDegrees"/>.</summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
@@ -112,10 +126,14 @@ public static class Angles
         return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
     }
 
+    /// <summary>The angle in degrees of the turn from one rotation to the other (0 to 180).</summary>
     public static float AngleBetween(Quaternion a, Quaternion b)
     {
-        float dot = MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f);
-        return 2f * MathF.Acos(dot) * Rad2Deg;
+        // from the relative turn's axis part and its w: exact for small angles, where acos of a
+        // dot product near 1 loses everything to rounding
+        var d = Quaternion.Conjugate(Quaternion.Normalize(a)) * Quaternion.Normalize(b);
+        float axis = MathF.Sqrt(d.X * d.X + d.Y * d.Y + d.Z * d.Z);
+        return 2f * MathF.Atan2(axis, MathF.Abs(d.W)) * Rad2Deg;
     }
 
     /// <summary>Unsigned angle in degrees between two directions.</summary>

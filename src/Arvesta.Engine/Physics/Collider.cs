@@ -10,6 +10,15 @@ public abstract class Collider : Behaviour
     public Vector3 Center { get; set; }
     public bool IsTrigger { get; set; }
 
+    /// <summary>Collision layer (0 to 31); <see cref="PhysicsWorld.IgnoreLayerCollision"/> keeps chosen layers apart.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = System.Math.Clamp(value, 0, PhysicsWorld.LayerCount - 1);
+    }
+
+    private int _layer;
+
     /// <summary>The body this collider moves with: on its own object or an ancestor's.</summary>
     public RigidBody? AttachedBody
     {

@@ -14,8 +14,10 @@ public enum ForceMode
 }
 
 /// <summary>
-/// A moving body simulated by the physics world. The game's ball is the only free-moving one; bodies
-/// marked kinematic (players, keepers) are moved by their behaviours and only push and sense.
+/// A moving body simulated by the physics world. The game's ball is the only free-moving one: it is a
+/// solid sphere (its first solid <see cref="SphereCollider"/>) that falls, bounces, slides, rolls and
+/// comes to rest. Bodies marked kinematic (players, keepers) are moved by their behaviours and only
+/// push the ball and sense triggers.
 /// </summary>
 public sealed class RigidBody : Component
 {
@@ -24,8 +26,13 @@ public sealed class RigidBody : Component
 
     public float Mass { get; set; } = 1f;
 
-    /// <summary>Linear drag: the velocity loses this fraction per second (as a first-order decay).</summary>
+    /// <summary>
+    /// Linear drag: a first-order decay, the velocity is multiplied by exp(-Drag × dt) every step,
+    /// so the slowing does not depend on the step length.
+    /// </summary>
     public float Drag { get; set; }
+
+    /// <summary>Angular drag, the same decay applied to the angular velocity.</summary>
     public float AngularDrag { get; set; } = 0.05f;
     public bool UseGravity { get; set; } = true;
     public bool IsKinematic { get; set; }
@@ -35,6 +42,12 @@ public sealed class RigidBody : Component
 
     /// <summary>Sliding friction coefficient against surfaces.</summary>
     public float Friction { get; set; } = 0.4f;
+
+    /// <summary>
+    /// Rolling resistance: a rolling ball loses this share of the gravity pressing it onto the surface
+    /// as deceleration (0.1 on a flat pitch: about 1 m/s² of slowing).
+    /// </summary>
+    public float RollingResistance { get; set; } = 0.1f;
 
     public bool IsSleeping { get; private set; }
 
@@ -51,15 +64,24 @@ public sealed class RigidBody : Component
         set { _angularVelocity = value; if (value != Vector3.Zero) IsSleeping = false; }
     }
 
-    /// <summary>Puts the body to rest until something moves it.</summary>
+    /// <summary>
+    /// Puts the body to rest until something moves it: a velocity, a force, a kinematic body pushing it,
+    /// or its object being moved somewhere else.
+    /// </summary>
     public void Sleep()
     {
         _velocity = Vector3.Zero;
         _angularVelocity = Vector3.Zero;
         IsSleeping = true;
+        RestPosition = Owner.Position;
+        QuietSteps = 0;
     }
 
-    public void WakeUp() => IsSleeping = false;
+    public void WakeUp()
+    {
+        IsSleeping = false;
+        QuietSteps = 0;
+    }
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
@@ -72,4 +94,25 @@ public sealed class RigidBody : Component
             _ => force / m * Time.Clock.FixedStep,
         };
     }
+
+    // ---- bookkeeping of the physics world ---------------------------------------------------
+
+    /// <summary>Where the body was put to rest; moving it away wakes it.</summary>
+    internal Vector3 RestPosition;
+
+    /// <summary>Consecutive supported steps spent almost still (a body falls asleep after a few).</summary>
+    internal int QuietSteps;
+
+    /// <summary>A kinematic body's position at the previous step, to know how fast it moves.</summary>
+    internal Vector3 LastPosition;
+    internal bool HasLastPosition;
+
+    /// <summary>A kinematic body's speed of movement between the last two steps (what it pushes with).</summary>
+    internal Vector3 PushVelocity;
+
+    /// <summary>How far the physics moved the body in the last step (triggers sense the whole path).</summary>
+    internal Vector3 StepDisplacement;
+
+    /// <summary>Index of the body's solid sphere among this step's shapes, or -1.</summary>
+    internal int SphereShape = -1;
 }

@@ -36,10 +36,19 @@ public sealed class Goal_Script : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (red == null || other.Owner.Tag != BallTag || arrayOriginalVertices.Length != red.Vertices.Length) return;
+        if (other.Owner.Tag == BallTag) Press(other.Owner.Position, other.AttachedBody);
+    }
+
+    /// <summary>
+    /// One step of the ball at <paramref name="ballWorld"/> pressing the net: every original vertex within
+    /// reach that the ball has passed (it lies on the vertex's outer side) is drawn towards the ball,
+    /// the more the nearer it is; every other vertex is back in its place.
+    /// </summary>
+    public void Press(Vector3 ballWorld, RigidBody? body)
+    {
+        if (red == null || arrayOriginalVertices.Length != red.Vertices.Length) return;
 
         var net = _meshFrame.Exists() ? _meshFrame! : Owner;
-        var ballWorld = other.Owner.Position;
         var ballLocal = net.InverseTransformPoint(ballWorld);
         var normals = red.Normals;
         bool pushed = false;
@@ -56,11 +65,7 @@ public sealed class Goal_Script : Behaviour
             pushed = true;
         }
 
-        if (pushed)
-        {
-            var body = other.AttachedBody;
-            if (body != null) body.Drag = NetDrag;
-        }
+        if (pushed && body != null) body.Drag = NetDrag;
         red.SetVertices(_work);
     }
 

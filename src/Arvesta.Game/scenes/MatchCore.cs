@@ -1,3 +1,4 @@
+using Arvesta.Engine.Physics;
 using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Match;
@@ -6,7 +7,8 @@ namespace Arvesta.Game.Scenes;
 
 /// <summary>
 /// The match's own objects around the stadium: the clock on the camera rig ("Main Camera", which also
-/// watches the end-of-half dialogs), the HUD ("GameGUI"), both dialogs, and the goal celebration.
+/// watches the end-of-half dialogs), the HUD ("GameGUI"), both dialogs, the bulging nets and the goal
+/// celebration.
 /// </summary>
 public static class MatchCore
 {
@@ -19,6 +21,7 @@ public static class MatchCore
     public static InitGame Build(World world, Stadium stadium)
     {
         var rig = stadium.CameraRig ?? FallbackCamera(world);
+        // the rig is placed for the half by the clock below, which owns the camera's pose
 
         var hud = MatchHud.Build(world);
         _ = hud;
@@ -35,7 +38,27 @@ public static class MatchCore
         clock.timeOverSound = Content.TimeOverSound.Clip;
 
         CelebrationStage.Build(world, rig.GetComponent<Camera>());
+        BuildNets(world, stadium);
         return clock;
+    }
+
+    /// <summary>
+    /// The nets react to an object tagged "Ball": a sphere riding on the match ball, so the nets' volumes
+    /// see the ball while it stays in them and the drag they give goes to the ball's own body.
+    /// </summary>
+    private static void BuildNets(World world, Stadium stadium)
+    {
+        if (stadium.Ball != null)
+        {
+            var probe = world.CreateObject("BallNetProbe", stadium.Ball);
+            probe.Tag = Goal_Script.BallTag;
+            probe.AddComponent<SphereCollider>().Radius = Stadium.BallRadius;
+        }
+        foreach (var (net, mesh) in new[] { (stadium.UserGoalNet, stadium.UserNetMesh), (stadium.ComputerGoalNet, stadium.ComputerNetMesh) })
+        {
+            if (net == null || mesh == null) continue;
+            net.AddComponent<Goal_Script>().red = mesh;
+        }
     }
 
     /// <summary>A plain match camera, for a stadium that brings none.</summary>

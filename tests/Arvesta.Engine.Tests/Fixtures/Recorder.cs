@@ -86,6 +86,12 @@ public class Recorder : Behaviour
     protected internal override void OnDisabled() => Note("disabled");
     protected internal override void OnDestroyed() => Note("destroyed");
 
+    /// <summary>A second method to call by name.</summary>
+    public void Other() => Note("other");
+
+    /// <summary>Cannot be called by name: it needs an argument.</summary>
+    public void Needs(int value) => Note("needs" + value);
+
     /// <summary>A method to call later by name.</summary>
     public void Ping()
     {

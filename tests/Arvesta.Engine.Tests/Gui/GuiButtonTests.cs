@@ -30,6 +30,23 @@ public class GuiButtonTests
         Assert.Equal(clicks, count);
     }
 
+    [Fact]
+    public void A_press_cancelled_over_the_button_is_no_click()
+    {
+        var f = new GuiFixture();
+        int count = 0;
+        f.Gui(g => { if (g.Button(ButtonRect, "Play")) count++; });
+        var at = new System.Numerics.Vector2(150, GuiFixture.Height - 120);
+
+        f.Fingers(new Arvesta.Engine.Input.Touch(0, Arvesta.Engine.Input.TouchPhase.Began, at));
+        f.Fingers(new Arvesta.Engine.Input.Touch(0, Arvesta.Engine.Input.TouchPhase.Canceled, at));
+        Assert.Equal(0, count);
+
+        f.Fingers(new Arvesta.Engine.Input.Touch(0, Arvesta.Engine.Input.TouchPhase.Began, at));
+        f.Fingers(new Arvesta.Engine.Input.Touch(0, Arvesta.Engine.Input.TouchPhase.Ended, at));
+        Assert.Equal(1, count);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

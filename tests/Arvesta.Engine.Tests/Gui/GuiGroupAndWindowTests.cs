@@ -37,6 +37,7 @@ public class GuiGroupAndWindowTests
     [InlineData(120, 120, 1)]  // the part inside the group
     [InlineData(180, 120, 0)]  // the part that sticks out of the group
     [InlineData(400, 120, 0)]  // a button wholly outside its group
+    [InlineData(170, 120, 0)]  // inside a nested group, but outside the group around it
     public void What_a_group_clips_away_cannot_be_clicked(float x, float y, int clicks)
     {
         var f = new GuiFixture();
@@ -46,6 +47,9 @@ public class GuiGroupAndWindowTests
             g.BeginGroup(new Rect(100, 100, 50, 50));
             if (g.Button(new Rect(0, 0, 100, 40), "half")) count++;
             if (g.Button(new Rect(280, 0, 50, 40), "out")) count++;
+            g.BeginGroup(new Rect(0, 0, 200, 200));
+            if (g.Button(new Rect(60, 0, 40, 40), "nested")) count++;
+            g.EndGroup();
             g.EndGroup();
         });
 
@@ -93,6 +97,24 @@ public class GuiGroupAndWindowTests
         // its content moves with it
         f.Click(100 + 10 + 40, 50 + 100 + 15);
         Assert.Equal(1, w.ButtonClicks);
+    }
+
+    [Fact]
+    public void A_window_dragged_past_the_screen_edge_keeps_its_grabbed_point_on_screen()
+    {
+        var f = new GuiFixture();
+        var w = AddWindow(f);
+
+        f.Down(20, 20);
+        f.Down(-500, -300);
+        f.Up(-500, -300);
+
+        Assert.Equal(new Rect(-20, -20, 300, 200), w.Rect);
+        // and it can be taken back by the same point
+        f.Down(0, 0);
+        f.Down(100, 100);
+        f.Up(100, 100);
+        Assert.Equal(new Rect(80, 80, 300, 200), w.Rect);
     }
 
     [Theory]

@@ -80,16 +80,33 @@ public abstract class TestAdsBase : Behaviour
         gui.DrawTexture(closeButtonRect, CloseButton);
     }
 
-    private void Close()
+    /// <summary>What the close button does: give back the time scale and take the ad away.</summary>
+    public void Close()
     {
         _closed = true;
-        World.Clock.TimeScale = notedTimeScale;
+        Restore();
         World.Destroy(Owner);
     }
 
     protected override void OnDestroyed()
     {
         // taken away by a scene load rather than its close button: don't leave the game frozen
-        if (!_closed) World.Clock.TimeScale = notedTimeScale;
+        if (!_closed) Restore();
+    }
+
+    /// <summary>
+    /// Gives back the time scale noted. An ad that came up over this one noted the pause this one
+    /// made; while it stays up the game stays paused, and it takes over this ad's note, so whichever
+    /// order they are closed in the game ends where it was before the first.
+    /// </summary>
+    private void Restore()
+    {
+        TestAdsBase? later = null;
+        foreach (var ad in World.ComponentsOfType<TestAdsBase>())
+            if (ad != this && !ad._closed && ad.Owner.Serial > Owner.Serial &&
+                (later == null || ad.Owner.Serial < later.Owner.Serial))
+                later = ad;
+        if (later != null) later.notedTimeScale = notedTimeScale;
+        else World.Clock.TimeScale = notedTimeScale;
     }
 }

@@ -5,7 +5,7 @@ using Arvesta.Engine.Math;
 namespace Arvesta.Game.Content;
 
 /// <summary>
-/// The three clips of a goal celebration, as keyframes of the jointed figure's pivots: a run with the
+/// The three clips of a goal celebration (2.8 s in all, of which the celebration shows 2.5), as keyframes of the jointed figure's pivots: a run with the
 /// arms waving over the head, a jump with both arms up, and fist pumps. (Positive pitch swings a
 /// hanging limb backwards; a negative one swings it forwards and up.)
 /// </summary>
@@ -25,19 +25,19 @@ public static class CelebrationClips
     private static PartKey Key(string part, float t, float pitch, float roll = 0, float lift = 0) =>
         new(t, JointedFigure.Rest[part] + new Vector3(0, lift, 0), Angles.Euler(pitch, 0, roll));
 
-    /// <summary>1.6 s of running: legs swinging, arms raised and waving from side to side.</summary>
+    /// <summary>1.2 s of running: legs swinging, arms raised and waving from side to side.</summary>
     private static AnimationClip Run()
     {
-        const float length = 1.6f;
+        const float length = 1.2f;
         var clip = new AnimationClip(RunAndHandMove, length, WrapMode.Once);
         var legL = new List<PartKey>();
         var legR = new List<PartKey>();
         var armL = new List<PartKey>();
         var armR = new List<PartKey>();
         var body = new List<PartKey>();
-        for (int i = 0; i <= 8; i++)
+        for (int i = 0; i <= 6; i++)
         {
-            float t = length * i / 8f;
+            float t = length * i / 6f;
             float swing = i % 2 == 0 ? 35f : -35f;
             legL.Add(Key(JointedFigure.LegLeft, t, swing));
             legR.Add(Key(JointedFigure.LegRight, t, -swing));
@@ -54,29 +54,29 @@ public static class CelebrationClips
         return clip;
     }
 
-    /// <summary>0.9 s: crouch, leap with both arms up, land.</summary>
+    /// <summary>0.7 s: crouch, leap with both arms up, land.</summary>
     private static AnimationClip Jump()
     {
-        var clip = new AnimationClip(AfterRunning, 0.9f, WrapMode.Once);
+        var clip = new AnimationClip(AfterRunning, 0.7f, WrapMode.Once);
         clip.Track(JointedFigure.Body,
             Key(JointedFigure.Body, 0f, 0f),
-            Key(JointedFigure.Body, 0.2f, 15f, 0, -0.2f),
-            Key(JointedFigure.Body, 0.45f, -5f, 0, 0.45f),
-            Key(JointedFigure.Body, 0.7f, 5f, 0, 0f),
-            Key(JointedFigure.Body, 0.9f, 0f));
+            Key(JointedFigure.Body, 0.15f, 15f, 0, -0.2f),
+            Key(JointedFigure.Body, 0.35f, -5f, 0, 0.35f),
+            Key(JointedFigure.Body, 0.55f, 5f, 0, 0f),
+            Key(JointedFigure.Body, 0.7f, 0f));
         foreach (var (leg, side) in new[] { (JointedFigure.LegLeft, 1f), (JointedFigure.LegRight, -1f) })
             clip.Track(leg,
                 Key(leg, 0f, 0f),
-                Key(leg, 0.2f, -25f, 0, -0.2f),
-                Key(leg, 0.45f, 10f, 8f * side, 0.45f),
-                Key(leg, 0.7f, 0f, 0, 0f),
-                Key(leg, 0.9f, 0f));
+                Key(leg, 0.15f, -25f, 0, -0.2f),
+                Key(leg, 0.35f, 10f, 8f * side, 0.35f),
+                Key(leg, 0.55f, 0f, 0, 0f),
+                Key(leg, 0.7f, 0f));
         foreach (var (arm, side) in new[] { (JointedFigure.ArmLeft, -1f), (JointedFigure.ArmRight, 1f) })
             clip.Track(arm,
                 Key(arm, 0f, -160f, 10f * side),
-                Key(arm, 0.2f, -40f, 20f * side),
-                Key(arm, 0.45f, -175f, 25f * side),
-                Key(arm, 0.9f, -165f, 15f * side));
+                Key(arm, 0.15f, -40f, 20f * side),
+                Key(arm, 0.35f, -175f, 25f * side),
+                Key(arm, 0.7f, -165f, 15f * side));
         return clip;
     }
 

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Arvesta.Desktop.Tests.Window;
+using Arvesta.Engine.Math;
+using Arvesta.Engine.Rendering;
+using static Arvesta.Desktop.Tests.Rendering.RenderSurface;
+
+namespace Arvesta.Desktop.Tests.Rendering;
+
+/// <summary>The 3D scene as drawn: where things land on screen in the game's left-handed frame, and the GPU copies kept current.</summary>
+[Collection(RenderCollection.Name)]
+public class SceneRendererTests
+{
+    private readonly RenderSurface _surface;
+
+    public SceneRendererTests(RenderSurface surface) => _surface = surface;
+
+    private const int W = RenderSurface.Width, H = RenderSurface.Height;
+
+    [WindowTheory]
+    // camera yaw, where the box is, which part of the screen it must fill
+    [InlineData(0f, 3f, 0f, 10f, "right")]
+    [InlineData(0f, -3f, 0f, 10f, "left")]
+    [InlineData(0f, 0f, 3f, 10f, "top")]
+    [InlineData(0f, 0f, -3f, 10f, "bottom")]
+    [InlineData(90f, 10f, 0f, -3f, "right")]   // facing +x, the right hand points to -z
+    [InlineData(90f, 10f, 0f, 3f, "left")]
+    [InlineData(180f, -3f, 0f, -10f, "right")] // the second half looks along -z: -x is on the right
+    public void A_box_appears_where_the_left_handed_frame_puts_it(float yaw, float x, float y, float z, string side)
+    {
+        var world = CameraWorld(yaw);
+        Box(world, new Vector3(x, y, z), Color.Red);
+
+        var shot = _surface.Frame(world, $"side-{yaw}-{side}");
+
+        double left = shot.Share(0, 0, W / 2, H, IsRed), right = shot.Share(W / 2, 0, W / 2, H, IsRed);
+        double top = shot.Share(0, 0, W, H / 2, IsRed), bottom = shot.Share(0, H / 2, W, H / 2, IsRed);
+        var (want, other) = side switch
+        {
+            "right" => (right, left),
+            "left" => (left, right),
+            "top" => (top, bottom),
+            _ => (bottom, top),
+        };
+        Assert.True(want > 0.01, $"nothing red on the {side} ({shot.PngPath})");
+        Assert.Equal(0, other);
+    }
+
+    [WindowFact]
+    public void Nothing_behind_the_camera_is_drawn()
+    {
+        var world = CameraWorld();
+        Box(world, new Vector3(0, 0, -10), Color.Red);
+
+        var shot = _surface.Frame(world, "behind");
+
+        Assert.Equal(0, shot.Count(0, 0, W, H, IsRed));
+    }
+
+    [WindowFact]
+    public void A_changed_mesh_is_drawn_in_its_new_shape()
+    {
+        var world = CameraWorld();
+        var box = Box(world, new Vector3(0, 0, 10), Color.Red);
+        var mesh = box.GetComponent<MeshRenderer>()!.Mesh!;
+        mesh.SetVertices(mesh.Vertices.Select(v => v + new Vector3(3, 0, 0)).ToArray());
+        var before = _surface.Frame(world, "mesh-before");
+
+        mesh.SetVertices(mesh.Vertices.Select(v => v - new Vector3(6, 0, 0)).ToArray());
+        var after = _surface.Frame(world, "mesh-after");
+
+        Assert.True(before.Share(W / 2, 0, W / 2, H, IsRed) > 0.01 && before.Count(0, 0, W / 2, H, IsRed) == 0, before.PngPath);
+        Assert.True(after.Share(0, 0, W / 2, H, IsRed) > 0.01 && after.Count(W / 2, 0, W / 2, H, IsRed) == 0, after.PngPath);
+    }
+
+    [WindowFact]
+    public void A_texture_is_uploaded_once_and_again_only_when_it_changes()
+    {
+        var world = CameraWorld();
+        var texture = new Texture("paint", 4, 4);
+        for (int i = 0; i < 16; i++) texture.SetPixel(i % 4, i / 4, Color.Red);
+        Box(world, new Vector3(0, 0, 6), Color.White, texture: texture);
+
+        var red = _surface.Frame(world, "texture-red");
+        int uploads = _surface.Painter.TextureUploads;
+        _surface.Frame(world, "texture-same");
+        Assert.Equal(uploads, _surface.Painter.TextureUploads);
+
+        for (int i = 0; i < 16; i++) texture.SetPixel(i % 4, i / 4, Color.Green);
+        texture.MarkChanged();
+        var green = _surface.Frame(world, "texture-green");
+
+        Assert.True(red.Pixel(W / 2, H / 2) is var p && IsRed(p), red.PngPath);
+        Assert.True(IsGreen(green.Pixel(W / 2, H / 2)), green.PngPath);
+        Assert.Equal(uploads + 1, _surface.Painter.TextureUploads);
+    }
+
+    [WindowFact]
+    public void A_lit_face_is_bright_when_the_light_shines_on_it_and_ambient_when_it_shines_on_its_back()
+    {
+        var world = CameraWorld();
+        var sun = world.Find("Sun")!;
+        sun.GetComponent<Light>()!.Ambient = new Color(0.2f, 0.2f, 0.2f);
+        Box(world, new Vector3(0, 0, 8), Color.White, lit: true);
+
+        // the face the camera sees points along -z; a sun from behind the camera shines along +z onto it
+        sun.Rotation = Angles.Euler(0, 0, 0);
+        var lit = _surface.Frame(world, "lit-front").Pixel(W / 2, H / 2);
+        sun.Rotation = Angles.Euler(0, 180, 0);
+        var unlit = _surface.Frame(world, "lit-back").Pixel(W / 2, H / 2);
+
+        Assert.True(lit.R > 230, $"lit face {lit}");
+        Assert.InRange(unlit.R, 35, 70); // ambient 0.2 of white
+    }
+
+    [WindowFact]
+    public void Disabled_renderers_and_inactive_objects_are_not_drawn()
+    {
+        var world = CameraWorld();
+        Box(world, new Vector3(3, 0, 10), Color.Red).GetComponent<MeshRenderer>()!.Enabled = false;
+        Box(world, new Vector3(-3, 0, 10), Color.Red).SetActive(false);
+
+        var shot = _surface.Frame(world, "hidden");
+
+        Assert.Equal(0, shot.Count(0, 0, W, H, IsRed));
+    }
+}

@@ -1,0 +1,89 @@
+namespace Arvesta.Game.Tests.Ads;
+
+[Collection("Process")]
+public sealed class GameSettingsTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "arvesta-settings-" + Guid.NewGuid().ToString("N"));
+
+    public GameSettingsTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string UserFile(string json)
+    {
+        var path = Path.Combine(_dir, "settings.json");
+        File.WriteAllText(path, json);
+        return path;
+    }
+
+    [Fact]
+    public void TheShippedSettingsHoldIdentifiersOfTheNetworksShapesAndLeaveTheOthersOff()
+    {
+        var s = GameSettings.Defaults();
+        Assert.Equal(38, s.AdmobAppId.Length);
+        Assert.Equal(38, s.AdmobBannerUnit.Length);
+        Assert.Equal(38, s.AdmobInterstitialUnit.Length);
+        Assert.Matches("^[0-9]{7}$", s.VideoAdsGameId);
+        Assert.All(new[] { s.ChartboostAppId, s.ChartboostAppSignature, s.StartAppId, s.StartAppDeveloperId, s.HeyzapPublisherId, s.LeadboltApiKey, s.AdBuddizPublisherKey },
+            Assert.Empty);
+        Assert.All(new[] { s.DeveloperPage, s.RateUsPage, s.GamePage }, p => Assert.StartsWith("https://", p));
+        Assert.False(s.AdsTestMode || s.AdsLogger);
+        Assert.True(s.DeveloperChartboostAppId.Length > 5);
+    }
+
+    [Fact]
+    public void TheUsersFileOverridesOnlyTheKeysItGives()
+    {
+        var reports = new List<string>();
+        var s = GameSettings.Load(UserFile("""{ "adsTestMode": true, "gamePage": "https://example.org/game", /* a note */ }"""), reports.Add);
+
+        Assert.Empty(reports);
+        Assert.True(s.AdsTestMode);
+        Assert.Equal("https://example.org/game", s.GamePage);
+        Assert.Equal(GameSettings.Defaults().AdmobBannerUnit, s.AdmobBannerUnit);
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    public void AnUnreadableUserFileIsReportedAndTheShippedSettingsUsed(string content)
+    {
+        var reports = new List<string>();
+        var s = GameSettings.Load(UserFile(content), reports.Add);
+
+        Assert.Single(reports);
+        Assert.Equal(GameSettings.Defaults().GamePage, s.GamePage);
+        Assert.False(s.AdsTestMode);
+    }
+
+    [Fact]
+    public void AValueOfTheWrongKindIsReportedAndItsDefaultKept()
+    {
+        var reports = new List<string>();
+        var s = GameSettings.Load(UserFile("""{ "adsLogger": "yes", "adsTestDelay": -2, "rateUsPage": "https://example.org/rate" }"""), reports.Add);
+
+        Assert.Equal(2, reports.Count);
+        Assert.Contains(reports, r => r.Contains("'adsLogger'"));
+        Assert.Contains(reports, r => r.Contains("'adsTestDelay'"));
+        Assert.False(s.AdsLogger);
+        Assert.Equal(1f, s.AdsTestDelay);
+        Assert.Equal("https://example.org/rate", s.RateUsPage);
+    }
+
+    [Fact]
+    public void AMissingUserFileIsNoProblem()
+    {
+        var reports = new List<string>();
+        GameSettings.Load(Path.Combine(_dir, "absent.json"), reports.Add);
+        Assert.Empty(reports);
+    }
+
+    [Fact]
+    public void TheMenusStorePagesComeFromTheSettingsAsTheGameIsSetUp()
+    {
+        _ = new AdsFixture();
+        Assert.Equal(GameSettings.Current.DeveloperPage, Frontend.StoreLinks.DeveloperPage);
+        Assert.Equal(GameSettings.Current.RateUsPage, Frontend.StoreLinks.RateUsPage);
+        Assert.NotEqual("", Frontend.StoreLinks.RateUsPage);
+    }
+}
