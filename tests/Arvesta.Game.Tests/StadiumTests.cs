@@ -174,16 +174,21 @@ public class StadiumTests
             }
     }
 
-    [Fact]
-    public void AShotIntoTheNetStaysInTheGoal()
+    [Theory]
+    [InlineData(48f, 1.2f, 1f, 20f, 0.5f, 0f)]    // straight into the back of the net
+    [InlineData(49f, 0.3f, -2f, 18f, 2f, -1f)]   // low, towards the far corner
+    [InlineData(50f, 2.0f, 3f, 19f, 1f, 0.5f)]   // high, just inside the post
+    [InlineData(-48f, 1.0f, 0f, -20f, 1f, 0f)]   // the other goal
+    public void AShotIntoTheNetStaysInTheGoal(float x, float y, float z, float vx, float vy, float vz)
     {
         var (game, s) = Build();
         game.Host.Frames(2);
-        s.Ball.Position = new Vector3(48, 1.2f, 1f);
-        s.BallBody.Velocity = new Vector3(20, 0.5f, 0);
+        s.Ball.Position = new Vector3(x, y, z);
+        s.BallBody.Velocity = new Vector3(vx, vy, vz);
         game.Host.Frames(100);
         var p = s.Ball.Position;
-        Assert.True(p.X > Stadium.GoalLineX && p.X < Stadium.GoalLineX + 2.2f, $"the ball left the net: {p}");
+        float depth = MathF.Sign(vx) * p.X;
+        Assert.True(depth > Stadium.GoalLineX && depth < Stadium.GoalLineX + 2.2f, $"the ball left the net: {p}");
         Assert.True(MathF.Abs(p.Z) < Stadium.GoalWidth / 2);
     }
 
