@@ -15,6 +15,8 @@ public static class GameSetup
         world.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
         GameSettings.ReportOnce(world.Log);
         Ads.AdsManager.World = world;
+        Frontend.StoreLinks.DeveloperPage = GameSettings.Current.DeveloperPage;
+        Frontend.StoreLinks.RateUsPage = GameSettings.Current.RateUsPage;
         world.Scenes.Register(SceneNames.KickOffScene, KickOffScene.Build);
     }
 }

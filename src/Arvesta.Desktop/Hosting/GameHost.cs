@@ -105,7 +105,7 @@ public sealed class GameHost
             float dt = first ? 1f / 60f : System.Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
             first = false;
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            input.Feed(world.Input, w, h, Raylib.GetTime());
+            input.Feed(world.Input, w, h, Raylib.GetTime(), dt);
             bool last = _options.Frames is int limit && frame >= limit;
             bool presented = false;
             void Present()

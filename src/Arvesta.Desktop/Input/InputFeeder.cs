@@ -6,27 +6,21 @@ namespace Arvesta.Desktop.Input;
 
 /// <summary>
 /// Reads the window's mouse, touch points and keys once a frame into the game's input: the mouse is
-/// finger 0, further touch points are fingers 1 and up, Escape is the back key, letters pass through.
+/// finger 0 (as the engine's mouse-as-touch makes it), further touch points are fingers 1 and up, Escape is the back key, letters pass through.
 /// </summary>
 public sealed class InputFeeder
 {
-    private readonly PointerFinger _mouse = new(0);
+    private readonly MouseAsTouch _mouse = new();
     private readonly Dictionary<int, PointerFinger> _touchFingers = new();
     private readonly HashSet<int> _seenTouches = new();
 
-    public void Feed(InputState input, int screenWidth, int screenHeight, double now)
+    public void Feed(InputState input, int screenWidth, int screenHeight, double now, float frameSeconds)
     {
         input.BeginFrame(screenWidth, screenHeight);
 
-        var m = Raylib.GetMousePosition();
-        var mouse = new Vector2(m.X, screenHeight - m.Y);
-        input.SetPointer(mouse);
-        var touch = _mouse.Sample(
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left),
-            mouse, now);
-        if (touch is { } t) input.AddTouch(t);
+        // window focus is not asked: without a window manager a window is never "focused", yet gets the mouse
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
+        _mouse.FeedTopLeft(input, Raylib.GetMousePosition(), down, frameSeconds);
 
         FeedTouchPoints(input, screenHeight, now);
 

@@ -4,7 +4,7 @@ using Arvesta.Engine.Input;
 namespace Arvesta.Desktop.Input;
 
 /// <summary>
-/// Turns one pointer (the mouse, or one touch point) sampled each frame into a finger: Began on the
+/// Turns one extra touch point (beyond the one that mirrors the mouse) sampled each frame into a finger: Began on the
 /// frame it goes down, then Moved or Stationary while held, Ended on the frame it comes up. A press
 /// soon after the last one, near it, counts as a further tap.
 /// </summary>

@@ -8,15 +8,13 @@ using EngineTexture = Arvesta.Engine.Rendering.Texture;
 namespace Arvesta.Desktop.Rendering;
 
 /// <summary>
-/// Draws the flat layer over the scene: screen images and texts by drawing order, then the GUI's
-/// draw list, deepest first and in call order within one depth, each clipped to its group.
+/// Draws the flat layer over the scene: the world's draw list of the frame (screen images and texts
+/// by drawing order, then the GUI by depth), in its order, each item cut to its clip rectangle.
 /// </summary>
 public sealed class OverlayRenderer
 {
     private readonly TextureCache _textures;
     private readonly TextRenderer _text;
-    private readonly List<Behaviour> _screenItems = new();
-    private readonly List<GuiDrawCommand> _commands = new();
     private EngineRect? _scissor;
 
     public OverlayRenderer(TextureCache textures, TextRenderer text)
@@ -27,58 +25,11 @@ public sealed class OverlayRenderer
 
     public void Draw(World world, int width, int height)
     {
-        DrawScreenItems(world, width, height);
-        DrawGui(world.Gui.Commands, width, height);
-    }
-
-    private void DrawScreenItems(World world, int width, int height)
-    {
-        _screenItems.Clear();
-        foreach (var img in world.ComponentsOfType<ScreenImage>())
-            if (img.IsActiveAndEnabled && img.Texture != null) _screenItems.Add(img);
-        foreach (var txt in world.ComponentsOfType<ScreenText>())
-            if (txt.IsActiveAndEnabled && txt.Text.Length > 0) _screenItems.Add(txt);
-        // by drawing order; equal orders keep creation order
-        _screenItems.Sort(static (a, b) =>
-        {
-            int c = Order(a).CompareTo(Order(b));
-            return c != 0 ? c : a.Owner.Serial.CompareTo(b.Owner.Serial);
-        });
-
-        foreach (var item in _screenItems)
-        {
-            if (item is ScreenImage img)
-            {
-                var r = img.ScreenRect(width, height);
-                // screen images measure y up from the bottom; the window measures it down from the top
-                var dst = new EngineRect(r.X, height - r.YMax, r.Width, r.Height);
-                DrawTexture(img.Texture!, dst, null, SceneRenderer.ToRaylib(img.Color));
-            }
-            else if (item is ScreenText txt)
-            {
-                float s = txt.ScaleWithScreen ? height / 640f : 1f;
-                var p = txt.Owner.Position;
-                float x = p.X * width + txt.PixelOffset.X * s;
-                float y = height - (p.Y * height + txt.PixelOffset.Y * s);
-                _text.Draw(txt.Text, txt.PixelFontSize(height), new EngineRect(x, y, 0, 0), txt.Anchor, false, SceneRenderer.ToRaylib(txt.Color));
-            }
-        }
-    }
-
-    private static float Order(Behaviour b) => b is ScreenImage i ? i.DrawingOrder : ((ScreenText)b).DrawingOrder;
-
-    private void DrawGui(IReadOnlyList<GuiDrawCommand> commands, int width, int height)
-    {
-        _commands.Clear();
-        _commands.AddRange(commands);
-        _commands.Sort(static (a, b) =>
-        {
-            int c = b.Depth.CompareTo(a.Depth);
-            return c != 0 ? c : a.Order.CompareTo(b.Order);
-        });
         var full = new EngineRect(0, 0, width, height);
-        foreach (var cmd in _commands)
+        var list = world.DrawList;
+        for (int i = 0; i < list.Count; i++)
         {
+            var cmd = list[i];
             var clip = cmd.Clip.Intersect(full);
             if (clip.Width <= 0 || clip.Height <= 0) continue;
             SetScissor(clip == full ? null : clip);

@@ -104,6 +104,20 @@ public static class Angles
         return Quaternion.Normalize(q);
     }
 
+    /// <summary>The rotation facing <paramref name="forward"/>, kept upright.</summary>
+    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
+
+    /// <summary>
+    /// Spherical interpolation with the fraction kept in [0, 1], so a large step (turn rate × frame time
+    /// above 1) arrives at <paramref name="to"/> instead of turning past it.
+    /// </summary>
+    public static Quaternion Slerp(Quaternion from, Quaternion to, float t)
+    {
+        if (float.IsNaN(t) || t <= 0) return from;
+        if (t >= 1) return Quaternion.Normalize(to);
+        return Quaternion.Normalize(Quaternion.Slerp(from, to, t));
+    }
+
     /// <summary>Turns <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="maxDegrees"/>.</summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {

@@ -7,7 +7,8 @@ namespace Arvesta.Engine.Physics;
 /// of which at least one belongs to a rigid body (dynamic or kinematic); static pairs and two triggers
 /// sense nothing. On the first step of an overlap the pair gets an enter call, on every later step of
 /// it a stay call, and on the first step without it an exit call. A collider that stops taking part
-/// (destroyed, switched off, its object deactivated) leaves its pairs without an exit call.
+/// (destroyed, switched off, its object deactivated) leaves its pairs without an exit call. A body
+/// at rest is still sensed: a ball lying in the net keeps getting stay calls.
 /// </summary>
 internal sealed class TriggerTracker
 {

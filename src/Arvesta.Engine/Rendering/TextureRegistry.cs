@@ -8,11 +8,12 @@ public sealed class TextureRegistry
 
     public void Register(string name, Func<Texture> generator) => _generators[name] = generator;
 
-    public bool Has(string name) => _generators.ContainsKey(name) || _made.ContainsKey(name);
+    public bool Has(string name) => name != null && (_generators.ContainsKey(name) || _made.ContainsKey(name));
 
     /// <summary>The texture of that name, or null (logged by the caller's world) when none is registered.</summary>
     public Texture? Get(string name)
     {
+        if (name == null) return null;
         if (_made.TryGetValue(name, out var t)) return t;
         if (!_generators.TryGetValue(name, out var gen)) return null;
         t = gen();

@@ -268,7 +268,9 @@ public sealed class World : IPhysicsEvents
 
         if (Overlay is { IsOpen: true } overlay)
         {
+            // the game is suspended: no game time passes and no behaviour runs
             Clock.GameTimeAdvanced = false;
+            Clock.FrameTime = 0;
             if (Input.BackKeyDown) overlay.OnBackKey();
             Gui.BeginPass(Input);
             Gui.BeginBehaviour(overlay);
@@ -413,20 +415,47 @@ public sealed class World : IPhysicsEvents
 
     void IPhysicsEvents.TriggerEnter(Collider trigger, Collider other)
     {
-        Send(trigger.Owner, b => b.OnTriggerEnter(other));
-        Send(other.Owner, b => b.OnTriggerEnter(trigger));
+        SendTrigger(trigger.Owner, TriggerCall.Enter, other);
+        SendTrigger(other.Owner, TriggerCall.Enter, trigger);
     }
 
     void IPhysicsEvents.TriggerStay(Collider trigger, Collider other)
     {
-        Send(trigger.Owner, b => b.OnTriggerStay(other));
-        Send(other.Owner, b => b.OnTriggerStay(trigger));
+        SendTrigger(trigger.Owner, TriggerCall.Stay, other);
+        SendTrigger(other.Owner, TriggerCall.Stay, trigger);
     }
 
     void IPhysicsEvents.TriggerExit(Collider trigger, Collider other)
     {
-        Send(trigger.Owner, b => b.OnTriggerExit(other));
-        Send(other.Owner, b => b.OnTriggerExit(trigger));
+        SendTrigger(trigger.Owner, TriggerCall.Exit, other);
+        SendTrigger(other.Owner, TriggerCall.Exit, trigger);
+    }
+
+    private enum TriggerCall { Enter, Stay, Exit }
+
+    /// <summary>
+    /// <see cref="Send"/> for trigger calls without a delegate: a ball resting in a net gets a stay call
+    /// every step, and that must not allocate.
+    /// </summary>
+    private void SendTrigger(SceneObject obj, TriggerCall call, Collider other)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || b.IsRemoved || !b.Created) continue;
+            try
+            {
+                if (call == TriggerCall.Enter) b.OnTriggerEnter(other);
+                else if (call == TriggerCall.Stay) b.OnTriggerStay(other);
+                else b.OnTriggerExit(other);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{b.GetType().Name} on '{obj.Name}' failed: {ex}");
+            }
+        }
     }
 
     void IPhysicsEvents.Contact(Collider a, Collider b, IReadOnlyList<ContactPoint> contactsForA, System.Numerics.Vector3 relativeVelocity)

@@ -13,7 +13,7 @@ namespace Arvesta.Game.Content;
 public sealed class Team
 {
     private readonly Action<Canvas> _flag;
-    private Texture? _flagTexture, _kitTexture, _kitHDTexture;
+    private readonly Lazy<Texture> _flagTexture, _kitTexture, _kitHDTexture;
 
     internal Team(int index, string name, KitColors kit, Action<Canvas> flag)
     {
@@ -21,6 +21,10 @@ public sealed class Team
         Name = name;
         Kit = kit;
         _flag = flag;
+        // scenes on any thread may ask first; each picture is still drawn only once
+        _flagTexture = new Lazy<Texture>(DrawFlag);
+        _kitTexture = new Lazy<Texture>(() => Textures.KitTexture.Draw(KitTextureName, Textures.KitTexture.StandardSize, Kit, 10));
+        _kitHDTexture = new Lazy<Texture>(() => Textures.KitTexture.Draw(KitHDTextureName, Textures.KitTexture.HDSize, Kit, 10));
     }
 
     /// <summary>Position in the team tables, 0 to 31; teams 4g to 4g + 3 are cup group g.</summary>
@@ -35,9 +39,9 @@ public sealed class Team
     public string KitTextureName => $"kit_{Index:00}";
     public string KitHDTextureName => $"kit_hd_{Index:00}";
 
-    public Texture FlagTexture => _flagTexture ??= DrawFlag();
-    public Texture KitTexture => _kitTexture ??= Textures.KitTexture.Draw(KitTextureName, Textures.KitTexture.StandardSize, Kit, 10);
-    public Texture KitHDTexture => _kitHDTexture ??= Textures.KitTexture.Draw(KitHDTextureName, Textures.KitTexture.HDSize, Kit, 10);
+    public Texture FlagTexture => _flagTexture.Value;
+    public Texture KitTexture => _kitTexture.Value;
+    public Texture KitHDTexture => _kitHDTexture.Value;
 
     private Texture DrawFlag()
     {
@@ -107,9 +111,9 @@ public static class Teams
             }),
             // group E
             ("France", K(Navy, Red, White, Red), c => Vertical(c, Hex(0x002395), White, Hex(0xED2939))),
-            ("Denmark", K(Red, White, White, Red), c => { c.Fill(Hex(0xC8102E)); Cross(c, 0.36f, 0.14f, White); }),
+            ("Denmark", K(Red, White, White, Red, KitPattern.Chest), c => { c.Fill(Hex(0xC8102E)); Cross(c, 0.36f, 0.14f, White); }),
             ("Peru", K(White, Red, White, White, KitPattern.Sash), c => Vertical(c, Hex(0xD91023), White, Hex(0xD91023))),
-            ("Japan", K(Blue, White, White, Blue), c => { c.Fill(White); Disc(c, 0.5f, 0.5f, 0.3f, Hex(0xBC002D)); }),
+            ("Japan", K(Navy, Red, Navy, Navy), c => { c.Fill(White); Disc(c, 0.5f, 0.5f, 0.3f, Hex(0xBC002D)); }),
             // group F
             ("England", K(White, Navy, Navy, White), c => { c.Fill(White); Cross(c, 0.5f, 0.2f, Hex(0xCE1124)); }),
             ("Colombia", K(Yellow, Blue, Blue, Red), c => Horizontal(c, new[] { 2f, 1f, 1f }, new[] { Hex(0xFCD116), Hex(0x003893), Hex(0xCE1126) })),

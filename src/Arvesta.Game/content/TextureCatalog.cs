@@ -26,30 +26,36 @@ public static class TextureCatalog
     /// <summary>Width of one mowing stripe: twenty across the length of the pitch.</summary>
     public const float MowingStripe = 5.5f;
 
+    // Drawn pictures never change, so one copy serves every world of the process.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Texture>> Drawn = new();
+
+    private static void Add(TextureRegistry registry, string name, Func<Texture> draw) =>
+        registry.Register(name, () => Drawn.GetOrAdd(name, _ => new Lazy<Texture>(draw)).Value);
+
     public static void Register(TextureRegistry registry)
     {
-        registry.Register(PitchGrass, () => GrassTexture.Pitch(PitchGrass, GrassAreaX, GrassAreaZ, MowingStripe));
-        registry.Register(Ground, () => GrassTexture.Ground(Ground));
-        registry.Register(Crowd, () => CrowdTexture.Draw(Crowd));
-        registry.Register(Ball, () => BallTexture.Draw(Ball));
-        registry.Register(Net, () => StadiumTextures.Net(Net));
-        registry.Register(Concrete, () => StadiumTextures.Concrete(Concrete));
-        registry.Register(Floodlight, () => StadiumTextures.Floodlight(Floodlight));
+        Add(registry, PitchGrass, () => GrassTexture.Pitch(PitchGrass, GrassAreaX, GrassAreaZ, MowingStripe));
+        Add(registry, Ground, () => GrassTexture.Ground(Ground));
+        Add(registry, Crowd, () => CrowdTexture.Draw(Crowd));
+        Add(registry, Ball, () => BallTexture.Draw(Ball));
+        Add(registry, Net, () => StadiumTextures.Net(Net));
+        Add(registry, Concrete, () => StadiumTextures.Concrete(Concrete));
+        Add(registry, Floodlight, () => StadiumTextures.Floodlight(Floodlight));
         for (int i = 0; i < BoardTexture.Designs.Length; i++)
         {
             int index = i;
-            registry.Register(Board(i), () => BoardTexture.Draw(Board(index), BoardTexture.Designs[index]));
+            Add(registry, Board(i), () => BoardTexture.Draw(Board(index), BoardTexture.Designs[index]));
         }
-        registry.Register(MusicOn, () => SpeakerIcon.Draw(MusicOn, SpeakerIcon.Kind.Music, on: true));
-        registry.Register(MusicOff, () => SpeakerIcon.Draw(MusicOff, SpeakerIcon.Kind.Music, on: false));
-        registry.Register(SfxOn, () => SpeakerIcon.Draw(SfxOn, SpeakerIcon.Kind.Effects, on: true));
-        registry.Register(SfxOff, () => SpeakerIcon.Draw(SfxOff, SpeakerIcon.Kind.Effects, on: false));
+        Add(registry, MusicOn, () => SpeakerIcon.Draw(MusicOn, SpeakerIcon.Kind.Music, on: true));
+        Add(registry, MusicOff, () => SpeakerIcon.Draw(MusicOff, SpeakerIcon.Kind.Music, on: false));
+        Add(registry, SfxOn, () => SpeakerIcon.Draw(SfxOn, SpeakerIcon.Kind.Effects, on: true));
+        Add(registry, SfxOff, () => SpeakerIcon.Draw(SfxOff, SpeakerIcon.Kind.Effects, on: false));
         foreach (var team in Teams.All)
         {
             var t = team;
-            registry.Register(t.FlagTextureName, () => t.FlagTexture);
-            registry.Register(t.KitTextureName, () => t.KitTexture);
-            registry.Register(t.KitHDTextureName, () => t.KitHDTexture);
+            Add(registry, t.FlagTextureName, () => t.FlagTexture);
+            Add(registry, t.KitTextureName, () => t.KitTexture);
+            Add(registry, t.KitHDTextureName, () => t.KitHDTexture);
         }
         Ads.AdTextures.Register(registry);
     }

@@ -118,14 +118,15 @@ public static class MatchStadium
         foreach (float x in new[] { -halfMouth, halfMouth })
         {
             var post = world.CreateObject(x < 0 ? "Post L" : "Post R", goal);
-            post.LocalPosition = new Vector3(x, (h + r) / 2, 0);
-            Render(post, Shapes.Cylinder(r, h + r, 16, "post"), white);
+            // up to the top of the crossbar, which clears the ground by the goal's height
+            post.LocalPosition = new Vector3(x, (h + 2 * r) / 2, 0);
+            Render(post, Shapes.Cylinder(r, h + 2 * r, 16, "post"), white);
             var cap = post.AddComponent<CapsuleCollider>();
             cap.Radius = r;
-            cap.Height = h + r;
+            cap.Height = h + 2 * r;
         }
         var bar = world.CreateObject("Crossbar", goal);
-        bar.LocalPosition = new Vector3(0, h + r / 2, 0);
+        bar.LocalPosition = new Vector3(0, h + r, 0);
         bar.LocalEulerAngles = new Vector3(0, 0, 90f); // the cylinder's axis turned across the mouth
         Render(bar, Shapes.Cylinder(r, 2 * halfMouth + 2 * r, 16, "crossbar"), white);
         var barCollider = bar.AddComponent<CapsuleCollider>();
@@ -143,16 +144,18 @@ public static class MatchStadium
         trigger.Size = new Vector3(Stadium.GoalWidth - 0.1f, 1.2f, 1.4f);
 
         const float wall = 0.3f;
-        AddWall(world, net, "Net roof", new Vector3(0, h + r + wall / 2, NetMesh.RoofDepth / 2 + 0.1f), new Vector3(2 * halfMouth + 0.4f, wall, NetMesh.RoofDepth + 0.2f), 0);
+        // the netting soaks up a shot: the back and sides stop the ball dead so it drops inside;
+        // the roof does not, so a lob that lands on it rolls off
+        AddWall(world, net, "Net roof", new Vector3(0, h + r + wall / 2, NetMesh.RoofDepth / 2 + 0.1f), new Vector3(2 * halfMouth + 0.4f, wall, NetMesh.RoofDepth + 0.2f), 0, absorbs: false);
         float backRun = NetMesh.GroundDepth - NetMesh.RoofDepth;
         float backLen = new Vector2(backRun, h + r).Length();
         float tilt = MathF.Atan2(backRun, h + r) * 180f / MathF.PI;
         var backMid = new Vector3(0, (h + r) / 2, NetMesh.RoofDepth + backRun / 2);
         var outward = Vector3.Normalize(new Vector3(0, backRun, h + r));
-        AddWall(world, net, "Net back", backMid + outward * (wall / 2), new Vector3(2 * halfMouth + 0.4f, backLen + 0.4f, wall), -tilt);
+        AddWall(world, net, "Net back", backMid + outward * (wall / 2), new Vector3(2 * halfMouth + 0.4f, backLen + 0.4f, wall), -tilt, absorbs: true);
         foreach (float x in new[] { -1f, 1f })
             AddWall(world, net, x < 0 ? "Net side L" : "Net side R", new Vector3(x * (halfMouth + wall / 2), (h + r) / 2, NetMesh.GroundDepth / 2),
-                new Vector3(wall, h + r, NetMesh.GroundDepth + 0.2f), 0);
+                new Vector3(wall, h + r, NetMesh.GroundDepth + 0.2f), 0, absorbs: true);
 
         if (user)
         {
@@ -164,12 +167,13 @@ public static class MatchStadium
         }
     }
 
-    private static void AddWall(World world, SceneObject parent, string name, Vector3 localPos, Vector3 size, float tiltDegrees)
+    private static void AddWall(World world, SceneObject parent, string name, Vector3 localPos, Vector3 size, float tiltDegrees, bool absorbs)
     {
         var w = world.CreateObject(name, parent);
         w.LocalPosition = localPos;
         w.LocalEulerAngles = new Vector3(tiltDegrees, 0, 0);
         w.AddComponent<BoxCollider>().Size = size;
+        if (absorbs) w.AddComponent<ColliderStopTheBall>();
     }
 
     private static void BuildBoards(World world, Stadium s, TextureRegistry tex)
@@ -272,7 +276,7 @@ public static class MatchStadium
         cam.Position = Stadium.CameraPosition;
         cam.EulerAngles = Stadium.CameraEuler(GameManager.SharedObject().IsFirstHalf);
         var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 42f;
+        camera.FieldOfView = 50f;
         camera.Near = 0.3f;
         camera.Far = 800f;
         camera.Background = Sky;

@@ -102,6 +102,17 @@ public class FrameOfReferenceTests
         }
     }
 
+    [Theory]
+    [InlineData(0.5f, 45f)]
+    [InlineData(1f, 90f)]
+    [InlineData(1.67f, 90f)]  // a turn rate × frame time above 1 arrives, it does not overshoot
+    [InlineData(-1f, 0f)]
+    public void Spherical_interpolation_keeps_its_fraction_within_the_turn(float t, float yaw)
+    {
+        var q = Angles.Slerp(Quaternion.Identity, Angles.LookRotation(Vector3.UnitX), t);
+        Assert.Equal(yaw, Angles.ToEuler(q).Y, 2);
+    }
+
     [Fact]
     public void Look_at_the_right_of_a_yaw_0_object_turns_it_to_yaw_90()
     {

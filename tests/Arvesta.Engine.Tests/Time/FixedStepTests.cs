@@ -87,6 +87,47 @@ public class FixedStepTests
         Assert.Equal(1f / 60f, t.World.Clock.FrameTime, 6);
     }
 
+    [Fact]
+    public void While_a_full_screen_card_is_open_no_game_frame_runs_and_wall_clock_time_goes_on()
+    {
+        var t = new TestWorld(0.1f);
+        var r = t.Add("A");
+        t.Host.Frame();
+        var card = new Card { IsOpen = true };
+        t.World.Overlay = card;
+        int frames = r.Frames;
+        float now = t.World.Clock.Now;
+
+        Assert.False(t.Host.RunFor(1f)); // gives up instead of waiting for game time that never comes
+        t.Host.PressBack();
+
+        Assert.Equal(frames, r.Frames);
+        Assert.Equal(now, t.World.Clock.Now);
+        Assert.Equal(0f, t.World.Clock.FrameTime);
+        Assert.Equal(1, card.BackKeys);
+        Assert.Equal(0.3f, t.World.Clock.RealTime, 4);
+        card.IsOpen = false;
+        Assert.True(t.Host.RunFor(0.2f));
+        Assert.Equal(frames + 2, r.Frames);
+    }
+
+    [Fact]
+    public void Running_for_some_game_time_at_time_scale_zero_gives_up_at_once()
+    {
+        var t = new TestWorld();
+        t.World.Clock.TimeScale = 0;
+        Assert.False(t.Host.RunFor(5f));
+        Assert.Equal(1, t.World.Clock.FrameCount);
+    }
+
+    private sealed class Card : Engine.Scene.IModalOverlay
+    {
+        public bool IsOpen { get; set; }
+        public int BackKeys;
+        public void OnGui(Engine.Gui.GuiContext gui) { }
+        public void OnBackKey() => BackKeys++;
+    }
+
     private sealed class StepProbe : Engine.Scene.Behaviour
     {
         public List<(float, float)> Seen = new();

@@ -113,7 +113,7 @@ public class RoutineTests
         var (t, r) = Started();
         var log = new List<string>();
         r.Owner.SetActive(false);
-        var refused = r.StartRoutine(Steps(log, t, null));
+        var refused = r.StartRoutine(Steps(log, t, (object?)null));
         Assert.True(refused.IsFinished);
         Assert.Empty(log);
         r.Owner.SetActive(true);

@@ -78,4 +78,12 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Empty(reports);
     }
 
+    [Fact]
+    public void TheMenusStorePagesComeFromTheSettingsAsTheGameIsSetUp()
+    {
+        _ = new AdsFixture();
+        Assert.Equal(GameSettings.Current.DeveloperPage, Frontend.StoreLinks.DeveloperPage);
+        Assert.Equal(GameSettings.Current.RateUsPage, Frontend.StoreLinks.RateUsPage);
+        Assert.NotEqual("", Frontend.StoreLinks.RateUsPage);
+    }
 }

@@ -11,6 +11,7 @@ namespace Arvesta.Game.Content.Ads;
 internal sealed class AdPainter
 {
     private readonly Texture _t;
+    private Func<Vector2, bool>? _clip;
 
     public AdPainter(string name, int width, int height)
     {
@@ -21,6 +22,19 @@ internal sealed class AdPainter
     public int Height => _t.Height;
 
     public Texture Done() => _t;
+
+    /// <summary>Shapes drawn from now on are kept inside this disc (until <see cref="NoClip"/>).</summary>
+    public AdPainter ClipToDisc(float cx, float cy, float r)
+    {
+        _clip = p => Vector2.DistanceSquared(p, new(cx, cy)) <= r * r;
+        return this;
+    }
+
+    public AdPainter NoClip()
+    {
+        _clip = null;
+        return this;
+    }
 
     public AdPainter VerticalGradient(Color top, Color bottom)
     {
@@ -124,8 +138,10 @@ internal sealed class AdPainter
 
     // ---- helpers ------------------------------------------------------------------------------
 
-    private AdPainter Shape(float x0, float y0, float x1, float y1, Color color, Func<Vector2, bool> inside)
+    private AdPainter Shape(float x0, float y0, float x1, float y1, Color color, Func<Vector2, bool> shape)
     {
+        var clip = _clip;
+        Func<Vector2, bool> inside = clip == null ? shape : p => clip(p) && shape(p);
         Each(x0, y0, x1, y1, (x, y) =>
         {
             int hits = 0;

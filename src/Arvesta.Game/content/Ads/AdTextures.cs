@@ -184,6 +184,7 @@ public static class AdTextures
         var dark = C(0.08f, 0.08f, 0.1f);
         p.Disc(cx + r * 0.06f, cy + r * 0.08f, r, C(0, 0, 0, 0.3f));
         p.Disc(cx, cy, r, C(0.97f, 0.97f, 0.97f));
+        p.ClipToDisc(cx, cy, r);
         p.Star(cx, cy, r * 0.34f, r * 0.34f * 0.81f, 5, dark);
         for (int i = 0; i < 5; i++)
         {
@@ -192,6 +193,7 @@ public static class AdTextures
             p.Star(px, py, r * 0.26f, r * 0.26f * 0.81f, 5, dark, 36 + i * 72);
             p.Line(cx + r * 0.34f * MathF.Cos(a), cy + r * 0.34f * MathF.Sin(a), px, py, MathF.Max(1.5f, r * 0.04f), dark);
         }
+        p.NoClip();
         p.Ring(cx, cy, r, MathF.Max(1.5f, r * 0.04f), C(0.2f, 0.2f, 0.22f));
     }
 

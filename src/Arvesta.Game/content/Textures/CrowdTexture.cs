@@ -39,7 +39,8 @@ public static class CrowdTexture
                 c.FillRect(x0 + seatW * 0.15f, y0 + rowH * 0.45f, x0 + seatW * 0.85f, y0 + rowH * 0.86f, seat);
                 if (rng.NextDouble() < 0.1) continue; // an empty seat
                 float cx = x0 + seatW / 2 + ((float)rng.NextDouble() - 0.5f) * seatW * 0.2f;
-                var shirt = shirts[rng.Next(shirts.Length)];
+                // colours a little muted, so a stand of thousands reads as a crowd, not confetti
+                var shirt = Color.Lerp(shirts[rng.Next(shirts.Length)], new Color(0.4f, 0.4f, 0.42f), 0.3f);
                 var skin = skins[rng.Next(skins.Length)];
                 bool standing = rng.NextDouble() < 0.25;
                 float lift = standing ? rowH * 0.18f : 0;

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Arvesta.Desktop.Tests.Window;
+using Arvesta.Engine.Math;
+using Arvesta.Engine.Scene;
+using Arvesta.Game;
+using Arvesta.Game.Scenes;
+using static Arvesta.Desktop.Tests.Rendering.RenderSurface;
+
+namespace Arvesta.Desktop.Tests.Rendering;
+
+/// <summary>
+/// The real match scene seen through its own camera: in the first half the computer's goal end (+x)
+/// is on the right of the screen, in the second half on the left.
+/// </summary>
+[Collection(RenderCollection.Name)]
+public class MatchViewTests
+{
+    private const int W = RenderSurface.Width, H = RenderSurface.Height;
+    private readonly RenderSurface _surface;
+
+    public MatchViewTests(RenderSurface surface) => _surface = surface;
+
+    [WindowTheory]
+    [InlineData(true, "right")]
+    [InlineData(false, "left")]
+    public void The_computers_end_of_the_pitch_is_on_the_right_in_the_first_half(bool firstHalf, string side)
+    {
+        ProcessState.Reset();
+        var world = new World();
+        GameSetup.Install(world);
+        world.LoadSceneNow(SceneNames.MatchScene);
+        var cam = world.Find("Main Camera")!;
+        cam.EulerAngles = Stadium.CameraEuler(firstHalf);
+        // markers on the halfway line's two sides, in plain sight of the camera over the centre spot
+        Box(world, new Vector3(10, 1, 0), Color.Red);
+        Box(world, new Vector3(-10, 1, 0), new Color(0, 0, 1));
+
+        var shot = _surface.Frame(world, "match-half-" + (firstHalf ? 1 : 2));
+
+        // below the score bar and the stands, whose flags and boards have colours of their own
+        int top = H / 4, band = H - top;
+        int redLeft = shot.Count(0, top, W / 2, band, IsRed), redRight = shot.Count(W / 2, top, W / 2, band, IsRed);
+        int blueLeft = shot.Count(0, top, W / 2, band, IsBlue), blueRight = shot.Count(W / 2, top, W / 2, band, IsBlue);
+        if (side == "right")
+            Assert.True(redRight > 20 && redLeft == 0 && blueLeft > 20 && blueRight == 0, $"+x marker {redLeft}/{redRight}, -x marker {blueLeft}/{blueRight} ({shot.PngPath})");
+        else
+            Assert.True(redLeft > 20 && redRight == 0 && blueRight > 20 && blueLeft == 0, $"+x marker {redLeft}/{redRight}, -x marker {blueLeft}/{blueRight} ({shot.PngPath})");
+    }
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Arvesta.Engine.Animation;
+using Arvesta.Engine.Scene;
+using Arvesta.Engine.Tests.Fixtures;
+
+namespace Arvesta.Engine.Tests.Animation;
+
+public class ClipPlayerTests
+{
+    /// <summary>A figure with an arm two levels down and three clips that move it.</summary>
+    private sealed class Figure
+    {
+        public readonly TestWorld T = new(0.1f);
+        public readonly ClipPlayer Player;
+        public readonly SceneObject Arm;
+
+        public Figure()
+        {
+            var root = T.World.CreateObject("Figure");
+            var body = T.World.CreateObject("Body", root);
+            Arm = T.World.CreateObject("Arm", body);
+            Player = root.AddComponent<ClipPlayer>();
+            Player.AddClip(Slide("wave", 1f, WrapMode.Once, Vector3.UnitX));
+            Player.AddClip(Slide("run", 0.5f, WrapMode.Loop, Vector3.UnitY));
+            Player.AddClip(Slide("kick", 0.4f, WrapMode.Once, Vector3.UnitZ));
+        }
+
+        private static AnimationClip Slide(string name, float length, WrapMode wrap, Vector3 to) =>
+            new AnimationClip(name, length, wrap).Track("Body/Arm",
+                new PartKey(length, to, Quaternion.Identity), new PartKey(0, Vector3.Zero, Quaternion.Identity));
+
+        public void Frames(int n) => T.Host.Frames(n);
+        public ClipState S(string name) => Player[name]!;
+    }
+
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Playing_a_clip_stops_the_others_and_poses_the_part_along_its_keys()
+    {
+        var f = new Figure();
+        f.Player.Play("run");
+        f.Frames(1);
+        f.Player.Play("wave");
+        f.Frames(5);
+        Assert.True(f.Player.IsPlaying("wave"));
+        Assert.False(f.Player.IsPlaying("run"));
+        Assert.Equal(0.5f, f.S("wave").NormalizedTime, 3);
+        Near(new Vector3(0.5f, 0, 0), f.Arm.LocalPosition);
+    }
+
+    [Fact]
+    public void Playing_the_clip_already_playing_does_not_rewind_it()
+    {
+        var f = new Figure();
+        f.Player.Play("wave");
+        f.Frames(3);
+        for (int i = 0; i < 3; i++)
+        {
+            f.Player.Play("wave"); // as the game does every frame
+            f.Frames(1);
+        }
+        Assert.Equal(0.6f, f.S("wave").NormalizedTime, 3);
+    }
+
+    [Fact]
+    public void A_play_once_clip_ends_holding_its_last_pose_and_plays_again_from_the_start()
+    {
+        var f = new Figure();
+        f.Player.Play("kick");
+        f.Frames(3);
+        Assert.True(f.Player.IsPlaying("kick"));
+        f.Frames(1); // 0.4 s played: over
+        Assert.False(f.Player.IsPlaying("kick"));
+        Assert.False(f.Player.IsPlayingAny);
+        Assert.Equal(1f, f.S("kick").NormalizedTime, 3);
+        Near(Vector3.UnitZ, f.Arm.LocalPosition);
+
+        f.Player.Play("kick");
+        f.Frames(1);
+        Assert.Equal(0.25f, f.S("kick").NormalizedTime, 3);
+    }
+
+    [Fact]
+    public void A_looping_clip_plays_on_past_its_length_and_wraps_the_pose()
+    {
+        var f = new Figure();
+        f.Player.Play("run");
+        f.Frames(7); // 0.7 s of a 0.5 s loop
+        Assert.True(f.Player.IsPlaying("run"));
+        Assert.Equal(1.4f, f.S("run").NormalizedTime, 3);
+        Near(new Vector3(0, 0.4f, 0), f.Arm.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(2f, 3, 0.6f)]
+    [InlineData(0.5f, 4, 0.2f)]
+    [InlineData(0f, 5, 0f)]
+    public void Speed_scales_how_fast_a_clip_runs(float speed, int frames, float normalized)
+    {
+        var f = new Figure();
+        f.Player.Play("wave");
+        f.S("wave").Speed = speed;
+        f.Frames(frames);
+        Assert.Equal(normalized, f.S("wave").NormalizedTime, 3);
+        Assert.True(f.Player.IsPlaying("wave"));
+    }
+
+    [Fact]
+    public void Setting_normalised_time_jumps_the_clip_and_its_pose()
+    {
+        var f = new Figure();
+        f.Player.Play("wave");
+        f.Frames(1);
+        f.S("wave").NormalizedTime = 0.8f;
+        f.Frames(1);
+        Assert.Equal(0.9f, f.S("wave").NormalizedTime, 3);
+        Near(new Vector3(0.9f, 0, 0), f.Arm.LocalPosition);
+    }
+
+    [Fact]
+    public void Stop_ends_every_clip_and_rewinds_it()
+    {
+        var f = new Figure();
+        f.Player.Play("wave");
+        f.Frames(3);
+        f.Player.Stop();
+        f.Frames(2);
+        Assert.False(f.Player.IsPlayingAny);
+        Assert.Equal(0f, f.S("wave").Time);
+        f.Player.Play("run");
+        f.Player.Stop("run");
+        Assert.False(f.Player.IsPlaying("run"));
+    }
+
+    [Fact]
+    public void Queued_clips_start_one_after_another_once_the_clip_before_has_ended()
+    {
+        var f = new Figure();
+        f.Player.Play("kick");
+        f.Player.PlayQueued("wave");
+        f.Player.PlayQueued("kick");
+        f.Frames(3);
+        Assert.True(f.Player.IsPlaying("kick"));
+        Assert.False(f.Player.IsPlaying("wave"));
+        f.Frames(1); // kick's 0.4 s are over: wave takes its place in the same frame
+        Assert.True(f.Player.IsPlaying("wave"));
+        Assert.False(f.Player.IsPlaying("kick"));
+        f.Frames(10);
+        Assert.True(f.Player.IsPlaying("kick"));
+        f.Frames(4);
+        Assert.False(f.Player.IsPlayingAny);
+    }
+
+    [Fact]
+    public void Queued_clip_starts_at_once_when_nothing_plays_and_a_plain_play_forgets_the_queue()
+    {
+        var f = new Figure();
+        f.Player.PlayQueued("kick");
+        Assert.True(f.Player.IsPlaying("kick"));
+        f.Player.PlayQueued("wave");
+        f.Player.Play("kick");
+        f.Frames(10);
+        Assert.False(f.Player.IsPlaying("wave"));
+    }
+
+    [Fact]
+    public void Clips_stand_still_while_the_time_scale_is_zero_or_the_player_is_switched_off()
+    {
+        var f = new Figure();
+        f.Player.Play("wave");
+        f.Frames(2);
+        f.T.World.Clock.TimeScale = 0;
+        f.Frames(3);
+        Assert.Equal(0.2f, f.S("wave").NormalizedTime, 3);
+        f.T.World.Clock.TimeScale = 1;
+        f.Player.Enabled = false;
+        f.Frames(3);
+        Assert.Equal(0.2f, f.S("wave").NormalizedTime, 3);
+    }
+
+    [Fact]
+    public void Parts_are_found_again_after_the_figure_changes()
+    {
+        var f = new Figure();
+        f.Player.Play("run");
+        f.Frames(2);
+        var newArm = f.T.World.CreateObject("Arm2", f.T.World.Find("Body"));
+        f.Arm.Name = "OldArm";
+        newArm.Name = "Arm";
+        f.Frames(1);
+        Assert.Equal(0.6f, newArm.LocalPosition.Y, 3);
+        Assert.Equal(0.4f, f.Arm.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void An_unknown_clip_is_refused_and_logged_once()
+    {
+        var f = new Figure();
+        Assert.False(f.Player.Play("dance"));
+        Assert.False(f.Player.PlayQueued("dance"));
+        Assert.False(f.Player.IsPlaying("dance"));
+        Assert.Single(f.T.World.Log.Recent, l => l.Contains("'dance'"));
+    }
+}
+
+public class AnimatorControllerTests
+{
+    [Theory]
+    [InlineData(0.2f, 0f, 0f, "warmup1")]
+    [InlineData(0f, 0.2f, 0f, "warmup2")]
+    [InlineData(0.2f, 0.2f, 0f, "warmup1")]  // a tie goes to the parameter set first
+    [InlineData(0f, 0f, 0.5f, "warmup3")]
+    public void The_figure_plays_the_clip_of_the_highest_parameter(float a, float b, float c, string expected)
+    {
+        var t = new TestWorld();
+        var obj = t.World.CreateObject("Figure");
+        var player = obj.AddComponent<ClipPlayer>();
+        foreach (var name in new[] { "warmup1", "warmup2", "warmup3" })
+            player.AddClip(new AnimationClip(name, 1f, WrapMode.Loop));
+        var controller = obj.AddComponent<AnimatorController>();
+        controller.SetFloat("warmup1", a);
+        controller.SetFloat("warmup2", b);
+        controller.SetFloat("warmup3", c);
+        t.Host.Frames(2);
+        Assert.True(player.IsPlaying(expected));
+        Assert.Single(player.States, s => s.IsPlaying);
+    }
+
+    [Fact]
+    public void With_every_parameter_at_zero_the_controller_leaves_the_player_alone()
+    {
+        var t = new TestWorld();
+        var obj = t.World.CreateObject("Figure");
+        var player = obj.AddComponent<ClipPlayer>();
+        player.AddClip(new AnimationClip("warmup1", 1f, WrapMode.Loop));
+        player.AddClip(new AnimationClip("idle", 1f, WrapMode.Loop));
+        var controller = obj.AddComponent<AnimatorController>();
+        controller.SetFloat("warmup1", 0);
+        player.Play("idle");
+        t.Host.Frames(2);
+        Assert.True(player.IsPlaying("idle"));
+        Assert.Equal(0f, controller.GetFloat("warmup1"));
+        Assert.Null(controller.ChosenClip);
+    }
+}

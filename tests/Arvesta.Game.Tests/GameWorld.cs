@@ -1,0 +1,38 @@
+using Arvesta.Engine.Hosting;
+using Arvesta.Engine.Scene;
+using Arvesta.Game;
+
+namespace Arvesta.Game.Tests;
+
+/// <summary>
+/// A fresh process state and a fresh world with the game installed, run headless at 50 frames a
+/// second so that every frame is exactly one physics step.
+/// </summary>
+public sealed class GameWorld
+{
+    public const float FrameSeconds = 0.02f;
+
+    public GameWorld(Engine.Storage.Preferences? preferences = null)
+    {
+        ProcessState.Reset();
+        World = new World(preferences);
+        GameSetup.Install(World);
+        Host = new HeadlessHost(World, FrameSeconds);
+    }
+
+    public World World { get; }
+    public HeadlessHost Host { get; }
+
+    public float Now => World.Clock.Now;
+
+    /// <summary>Loads a scene built by <paramref name="build"/> under a test-only name.</summary>
+    public void LoadOwnScene(string name, Action<World> build)
+    {
+        World.Scenes.Register(name, build);
+        World.LoadSceneNow(name);
+    }
+}
+
+/// <summary>Tests that touch the game's class-wide fields run one at a time.</summary>
+[CollectionDefinition("Process", DisableParallelization = true)]
+public sealed class ProcessCollection { }
