@@ -19,6 +19,12 @@ public abstract class Collider : Behaviour
 
     private int _layer;
 
+    /// <summary>
+    /// The surface's own bounciness (0 to 1), used instead of the ball's when set: a net takes the pace
+    /// off a ball that a post would send back.
+    /// </summary>
+    public float? Bounciness { get; set; }
+
     /// <summary>The body this collider moves with: on its own object or an ancestor's.</summary>
     public RigidBody? AttachedBody
     {

@@ -242,7 +242,8 @@ internal sealed class SphereSolver
         if (vn < 0)
         {
             float impact = -vn;
-            float after = impact > BounceThreshold ? impact * System.Math.Clamp(_body.Bounciness, 0f, 1f) : 0f;
+            float bounciness = System.Math.Clamp(other?.Bounciness ?? _body.Bounciness, 0f, 1f);
+            float after = impact > BounceThreshold ? impact * bounciness : 0f;
             float normalChange = impact + after;
             rel += n * normalChange;
             if (_radius > 0) ApplyFriction(ref rel, n, normalChange, after == 0);

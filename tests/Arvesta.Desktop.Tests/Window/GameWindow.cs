@@ -183,8 +183,8 @@ public sealed class GameWindow : IDisposable
         var safe = string.Concat(name.Select(c => char.IsLetterOrDigit(c) || c is '-' or '_' ? c : '_'));
         var png = Path.Combine(ScreenshotFolder, safe + ".png");
         var ppm = Path.Combine(ScreenshotFolder, safe + ".ppm");
-        Tool.Check("import", "-window", WindowId, png);
-        Tool.Check("convert", png, "-depth", "8", ppm);
+        Tool.Check(Tool.ImageMagick("import"), Tool.ImageMagickArgs("import", "-window", WindowId, png));
+        Tool.Check(Tool.ImageMagick("convert"), Tool.ImageMagickArgs("convert", png, "-depth", "8", ppm));
         Last = WindowImage.ReadPpm(ppm, png);
         return png;
     }
@@ -252,6 +252,15 @@ internal static class Tool
         }
         return (p.ExitCode, stdout.Result + stderr.Result);
     }
+
+    /// <summary>The ImageMagick command: its classic name where that exists, else the single "magick" front end.</summary>
+    public static string ImageMagick(string tool) => OnPath(tool) ? tool : "magick";
+
+    public static string[] ImageMagickArgs(string tool, params string[] args) => OnPath(tool) ? args : new[] { tool }.Concat(args).ToArray();
+
+    private static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Any(dir => File.Exists(Path.Combine(dir, program)));
 
     public static string Check(string program, params string[] args)
     {

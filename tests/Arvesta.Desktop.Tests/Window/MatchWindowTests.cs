@@ -1,3 +1,8 @@
+using Arvesta.Engine.Gui;
+using Arvesta.Engine.Scene;
+using Arvesta.Game;
+using Arvesta.Game.Scenes;
+
 namespace Arvesta.Desktop.Tests.Window;
 
 /// <summary>The real program opened on the match: the pitch and ball on screen, and real clicks and keys reaching the game.</summary>
@@ -29,20 +34,43 @@ public class MatchWindowTests
         Assert.Equal(0, shot.Count(w / 2 + 40, h / 3, w / 2 - 40, h * 2 / 3, IsDark));
     }
 
-    [WindowTheory]
-    [InlineData("click")]
-    [InlineData("escape")]
-    public void A_click_on_the_pause_button_or_escape_reaches_the_game_and_pauses_it(string how)
+    /// <summary>Where the match scene puts a screen image, in window pixels with the origin top left.</summary>
+    private static (int X, int Y, int W, int H) PlaceOf(string objectName, int width, int height)
+    {
+        ProcessState.Reset();
+        var world = new World();
+        GameSetup.Install(world);
+        world.LoadSceneNow(SceneNames.MatchScene);
+        var r = world.Find(objectName)!.GetComponent<ScreenImage>()!.ScreenRect(width, height);
+        return ((int)r.X, (int)(height - r.YMax), (int)r.Width, (int)r.Height);
+    }
+
+    [WindowFact]
+    public void A_click_on_the_music_toggle_reaches_the_game_as_a_touch_and_changes_its_look()
     {
         using var game = GameWindow.Launch("--scene", "MatchScene");
-        var before = game.WaitForScreen("pause-before-" + how, ShowsPitchAndBall);
+        var before = game.WaitForScreen("music-before", ShowsPitchAndBall);
+        var b = PlaceOf(SoundToggles.MusicButtonName, before.Width, before.Height);
+
+        game.Click(b.X + b.W / 2, b.Y + b.H / 2);
+
+        game.WaitForScreen("music-after", s => s.Differences(before, b.X, b.Y, b.W, b.H) > b.W * b.H / 10);
+        // the game itself took the press: it stored music as off
+        using var stored = System.Text.Json.JsonDocument.Parse(File.ReadAllText(game.PreferencesFile));
+        Assert.Equal(0, stored.RootElement.GetProperty("Ints").GetProperty("isMusicOn").GetInt32());
+    }
+
+    [WindowFact]
+    public void Escape_is_the_back_key_and_pauses_the_match()
+    {
+        using var game = GameWindow.Launch("--scene", "MatchScene");
+        var before = game.WaitForScreen("pause-before", ShowsPitchAndBall);
         int w = before.Width, h = before.Height;
 
-        if (how == "click") game.Click((int)(0.95f * w), (int)((1 - 0.915f) * h)); // the pause button, top right
-        else game.Key("Escape");
+        game.Key("Escape");
 
         // the pause card covers the middle of the screen
-        var after = game.WaitForScreen("pause-after-" + how,
+        var after = game.WaitForScreen("pause-after",
             s => s.Differences(before, w / 2 - 120, h / 2 - 80, 240, 160) > 240 * 160 / 2);
         Assert.True(after.Share(w / 2 - 120, h / 2 - 80, 240, 160, IsGrass) < 0.5, after.PngPath);
     }

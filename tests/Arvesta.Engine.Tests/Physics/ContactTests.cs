@@ -117,4 +117,23 @@ public class ContactTests
         Assert.Single(log.Collisions);
         Assert.True(ball.Position.X < 2);
     }
+
+    [Theory]
+    // the surface's bounciness, or none to use the ball's 0.6
+    [InlineData(null, 6f)]
+    [InlineData(0.05f, 0.5f)]
+    [InlineData(1f, 10f)]
+    public void A_surface_with_a_bounciness_of_its_own_sets_how_the_ball_comes_off_it(float? surface, float speedBack)
+    {
+        var scene = new PhysicsScene();
+        scene.World.Physics.GroundHeight = null;
+        var net = scene.Box("Net", new Vector3(1, 0, 0), new Vector3(0.05f, 3, 3));
+        net.Bounciness = surface;
+        var ball = scene.Ball(Vector3.Zero, new Vector3(10, 0, 0), bounciness: 0.6f);
+        ball.UseGravity = false;
+
+        scene.Steps(20);
+
+        Assert.Equal(-speedBack, ball.Velocity.X, 3);
+    }
 }
