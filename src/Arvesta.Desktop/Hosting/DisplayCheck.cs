@@ -25,10 +25,13 @@ public static class DisplayCheck
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         try
         {
+            // the window code talks to X from several threads: Xlib must be told before its first use
+            XInitThreads();
             var handle = XOpenDisplay(display);
             if (handle == IntPtr.Zero)
                 return $"Arvesta Football cannot reach the graphical display '{display}' (DISPLAY); is the desktop session still running?";
-            XCloseDisplay(handle);
+            // left open on purpose: closing this first connection made the window code's own one crash
+            // now and then; one idle connection for the life of the game costs nothing
             return null;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -38,8 +41,8 @@ public static class DisplayCheck
     }
 
     [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string display);
+    private static extern int XInitThreads();
 
     [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
+    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string display);
 }
