@@ -4,7 +4,7 @@ using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Match;
 
-namespace Arvesta.Game.Tests.Match;
+namespace Arvesta.Game.Tests.MatchTests;
 
 /// <summary>The net bulging away from the ball pressing into it.</summary>
 [Collection("Process")]
@@ -14,9 +14,9 @@ public class GoalNetTests
     /// A flat net in its own y-z plane, vertices every metre from -4 to 4, normals along its own +x (the
     /// outside). It stands at x = 55 turned half around, so the net's frame and the world's differ.
     /// </summary>
-    private static (GameWorld G, Goal_Script Net, Mesh Mesh, SceneObject NetObj) Net()
+    private static (MatchWorld G, Goal_Script Net, Mesh Mesh, SceneObject NetObj) Net()
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         Goal_Script script = null!;
         Mesh mesh = null!;
         g.LoadBuilt("NetScene", w =>
