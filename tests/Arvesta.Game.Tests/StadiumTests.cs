@@ -209,3 +209,25 @@ internal static class ComponentTreeExtensions
 {
     public static IEnumerable<Component> GetComponentsInChildren(this SceneObject o) => o.SelfAndDescendants().SelectMany(d => d.Components);
 }
+
+[Collection("Process")]
+public class BallFeelTests
+{
+    [Theory]
+    [InlineData(8f, 10f, 45f)]
+    [InlineData(14f, 20f, 80f)]
+    public void APassAlongTheGrassRollsAFairDistanceAndComesToRest(float speed, float nearest, float farthest)
+    {
+        var game = new GameWorld();
+        Stadium s = null!;
+        game.LoadOwnScene("Stadium", w => s = MatchStadium.Build(w));
+        game.Host.Frames(2);
+        s.Ball.Position = new Vector3(-40, Stadium.BallRadius, 0);
+        s.BallBody.Velocity = new Vector3(speed, 0, 0);
+        game.Host.RunFor(12f);
+        float travelled = s.Ball.Position.X + 40;
+        Assert.InRange(travelled, nearest, farthest);
+        Assert.True(s.BallBody.Velocity.Length() < 0.5f, $"still rolling at {s.BallBody.Velocity.Length()} after {travelled} m");
+        Assert.InRange(s.Ball.Position.Y, Stadium.BallRadius - 0.02f, Stadium.BallRadius + 0.02f);
+    }
+}

@@ -259,8 +259,10 @@ public static class MatchStadium
         Render(ball, Shapes.Sphere(Stadium.BallRadius, 24, 12, "ball"), new Material("Ball", Color.White, tex.Get(TextureCatalog.Ball)));
         var body = ball.AddComponent<RigidBody>();
         body.Mass = 0.43f;
-        body.Drag = 0.25f;
-        body.AngularDrag = 0.6f;
+        // air slows the ball a little, the grass more; a spinning ball is hardly slowed by the air
+        body.Drag = 0.15f;
+        body.AngularDrag = 0.05f;
+        body.RollingResistance = 0.06f;
         body.Bounciness = 0.6f;
         body.Friction = 0.5f;
         ball.AddComponent<SphereCollider>().Radius = Stadium.BallRadius;
