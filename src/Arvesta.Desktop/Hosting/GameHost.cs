@@ -114,7 +114,9 @@ public sealed class GameHost
                 presented = true;
                 Raylib.BeginDrawing();
                 painter.Paint(world, w, h);
-                if (last && _options.ScreenshotPath != null) Screenshot.Write(_options.ScreenshotPath, world.Log);
+                // the last frame: the frame limit, the game quitting, or the window's close button (seen at the last poll)
+                bool final = last || world.Application.QuitRequested || Raylib.WindowShouldClose();
+                if (final && _options.ScreenshotPath != null) Screenshot.Write(_options.ScreenshotPath, world.Log);
                 Raylib.EndDrawing();
             }
             world.RunFrame(dt, Present);

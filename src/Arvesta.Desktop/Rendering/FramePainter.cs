@@ -30,7 +30,12 @@ public sealed class FramePainter : IDisposable
     {
         _scene.Draw(world);
         _overlay.Draw(world, width, height);
+        _meshes.EndFrame();
+        _textures.EndFrame();
     }
+
+    /// <summary>GPU copies held now (meshes, textures).</summary>
+    public (int Meshes, int Textures) Held => (_meshes.Count, _textures.Count);
 
     public void Dispose()
     {

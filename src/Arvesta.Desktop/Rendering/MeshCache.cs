@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using EngineMesh = Arvesta.Engine.Rendering.Mesh;
 
@@ -6,7 +5,8 @@ namespace Arvesta.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copy of each game mesh, in the object's own frame: uploaded once, its positions and
-/// normals written again when the mesh's version changes (a net bulging).
+/// normals written again when the mesh's version changes (a net bulging), and let go once it has
+/// gone unused for a while (every scene load builds meshes of its own).
 /// </summary>
 public sealed unsafe class MeshCache : IDisposable
 {
@@ -15,25 +15,44 @@ public sealed unsafe class MeshCache : IDisposable
         public Mesh Gpu;
         public int Version;
         public bool Indexed;
+        public long LastUsed;
     }
 
-    private readonly ConditionalWeakTable<EngineMesh, Entry> _entries = new();
-    private readonly List<Mesh> _all = new();
+    private readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineMesh> _stale = new();
+    private long _frame;
 
     public int Uploads { get; private set; }
+    public int Count => _entries.Count;
 
     public Mesh Get(EngineMesh mesh)
     {
         if (_entries.TryGetValue(mesh, out var e))
         {
             if (e.Version != mesh.Version) Refresh(mesh, e);
+            e.LastUsed = _frame;
             return e.Gpu;
         }
         e = Upload(mesh);
+        e.LastUsed = _frame;
         _entries.Add(mesh, e);
-        _all.Add(e.Gpu);
         Uploads++;
         return e.Gpu;
+    }
+
+    /// <summary>Ends a drawn frame; now and then frees meshes not drawn for <see cref="GpuCache.UnusedFrames"/> frames.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % GpuCache.SweepEvery != 0) return;
+        _stale.Clear();
+        foreach (var (mesh, e) in _entries)
+            if (_frame - e.LastUsed > GpuCache.UnusedFrames) _stale.Add(mesh);
+        foreach (var mesh in _stale)
+        {
+            Raylib.UnloadMesh(_entries[mesh].Gpu);
+            _entries.Remove(mesh);
+        }
     }
 
     private static Entry Upload(EngineMesh mesh)
@@ -91,7 +110,7 @@ public sealed unsafe class MeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in _all) Raylib.UnloadMesh(m);
-        _all.Clear();
+        foreach (var e in _entries.Values) Raylib.UnloadMesh(e.Gpu);
+        _entries.Clear();
     }
 }

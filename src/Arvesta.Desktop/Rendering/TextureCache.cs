@@ -1,22 +1,27 @@
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using EngineTexture = Arvesta.Engine.Rendering.Texture;
 
 namespace Arvesta.Desktop.Rendering;
 
-/// <summary>The GPU copy of each game texture: uploaded on first use, uploaded again when its version changes.</summary>
+/// <summary>
+/// The GPU copy of each game texture: uploaded on first use, uploaded again when its version
+/// changes, and let go once it has gone unused for a while (the scene that used it is gone).
+/// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
     private sealed class Entry
     {
         public Texture2D Gpu;
         public int Version;
+        public long LastUsed;
     }
 
-    private readonly ConditionalWeakTable<EngineTexture, Entry> _entries = new();
-    private readonly List<Texture2D> _all = new();
+    private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> _stale = new();
+    private long _frame;
 
     public int Uploads { get; private set; }
+    public int Count => _entries.Count;
 
     public Texture2D Get(EngineTexture texture)
     {
@@ -29,13 +34,28 @@ public sealed unsafe class TextureCache : IDisposable
                 e.Version = texture.Version;
                 Uploads++;
             }
+            e.LastUsed = _frame;
             return e.Gpu;
         }
-        e = new Entry { Gpu = Upload(texture.Rgba, texture.Width, texture.Height), Version = texture.Version };
+        e = new Entry { Gpu = Upload(texture.Rgba, texture.Width, texture.Height), Version = texture.Version, LastUsed = _frame };
         _entries.Add(texture, e);
-        _all.Add(e.Gpu);
         Uploads++;
         return e.Gpu;
+    }
+
+    /// <summary>Ends a drawn frame; now and then frees textures not drawn for <see cref="GpuCache.UnusedFrames"/> frames.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % GpuCache.SweepEvery != 0) return;
+        _stale.Clear();
+        foreach (var (tex, e) in _entries)
+            if (_frame - e.LastUsed > GpuCache.UnusedFrames) _stale.Add(tex);
+        foreach (var tex in _stale)
+        {
+            Raylib.UnloadTexture(_entries[tex].Gpu);
+            _entries.Remove(tex);
+        }
     }
 
     /// <summary>Uploads RGBA rows (top row first) as a smooth, repeating texture with mipmaps.</summary>
@@ -67,7 +87,15 @@ public sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _all) Raylib.UnloadTexture(t);
-        _all.Clear();
+        foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Gpu);
+        _entries.Clear();
     }
+}
+
+/// <summary>How long GPU copies outlive their last use.</summary>
+public static class GpuCache
+{
+    /// <summary>Ten seconds at 60 fps: long enough that a pause screen or a dialog never forces uploads again.</summary>
+    public const long UnusedFrames = 600;
+    public const long SweepEvery = 120;
 }

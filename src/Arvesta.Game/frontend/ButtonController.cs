@@ -10,28 +10,22 @@ public sealed class ButtonController : Behaviour
     public Texture? hoverTexture;
     public Texture? normalTexture;
 
-    private bool _held;
-
     protected override void OnStart() => normalTexture = GetComponent<ScreenImage>()?.Texture;
 
     protected override void OnPress()
     {
-        _held = true;
         if (hoverTexture != null) Show(hoverTexture);
     }
 
     protected override void OnRelease()
     {
-        _held = false;
         if (hoverTexture != null) Show(normalTexture);
     }
 
-    protected override void OnFrame()
+    /// <summary>The finger slid off the button while still down: it no longer looks pressed.</summary>
+    protected override void OnPointerExit()
     {
-        // the finger slid off the button while still down: it no longer looks pressed
-        if (!_held || hoverTexture == null) return;
-        if (ScreenPointer.HitTest(World, Input.PointerPosition) != Owner) Show(normalTexture);
-        else Show(hoverTexture);
+        if (hoverTexture != null) Show(normalTexture);
     }
 
     private void Show(Texture? texture)

@@ -9,16 +9,16 @@ namespace Arvesta.Game.Scenes;
 
 /// <summary>
 /// The goal celebration: two figures (the user's side in its kit, the computer's side in its kit) in
-/// front of the far stand, by the halfway line, and a camera of their own looking at them from the
+/// front of the far stand, just off the halfway line, and a camera of their own looking at them from the
 /// pitch with the crowd behind. The figures start at the touch line's edge and run towards the camera.
 /// </summary>
 public static class CelebrationStage
 {
     /// <summary>Where a celebrating figure starts, facing the camera (+z, into the pitch).</summary>
-    public static readonly Vector3 FigureStart = new(0f, 0f, -34f);
+    public static readonly Vector3 FigureStart = new(4f, 0f, -34f);
 
     /// <summary>The celebration camera: on the pitch, at eye height, looking back at the far stand.</summary>
-    public static readonly Vector3 CameraPlace = new(0f, 1.7f, -21f);
+    public static readonly Vector3 CameraPlace = new(4f, 1.5f, -26f);
     public static readonly Vector3 CameraAngles = new(4f, 180f, 0f);
 
     public static GoalCeleberationManager Build(World world, Camera? matchCamera)

@@ -80,12 +80,15 @@ public class OverlayRendererTests
         {
             gui.Depth = 0;
             gui.Fill(new Rect(0, 0, 100, 100), new Color(0, 0, 1));
-            gui.Depth = 5;
-            gui.Fill(new Rect(50, 50, 100, 100), Color.Red);
-            gui.Depth = 0;
             gui.Fill(new Rect(200, 0, 100, 100), Color.Red);
             gui.Fill(new Rect(250, 50, 50, 50), Color.Green);
         });
+        // a second behaviour, made later but deeper: drawn under the first
+        world.CreateObject("Backdrop").AddComponent<GuiScript>().Draw = gui =>
+        {
+            gui.Depth = 5;
+            gui.Fill(new Rect(50, 50, 100, 100), Color.Red);
+        };
 
         var shot = _surface.Frame(world, "gui-depth");
 

@@ -48,6 +48,18 @@ public sealed unsafe class RenderSurface : IDisposable
         return shot ?? throw new InvalidOperationException("The frame was not presented.");
     }
 
+    /// <summary>Runs and draws one frame of the world without reading the picture back.</summary>
+    public void Draw(World world)
+    {
+        world.Input.BeginFrame(Width, Height);
+        world.RunFrame(1f / 60f, () =>
+        {
+            Raylib.BeginDrawing();
+            Painter.Paint(world, Width, Height);
+            Raylib.EndDrawing();
+        });
+    }
+
     private WindowImage Capture(string name)
     {
         var image = Raylib.LoadImageFromScreen();

@@ -123,4 +123,26 @@ public class SceneRendererTests
 
         Assert.Equal(0, shot.Count(0, 0, W, H, IsRed));
     }
+
+    [WindowFact]
+    public void Gpu_copies_left_unused_by_later_scenes_are_freed_and_uploaded_again_when_needed()
+    {
+        var first = CameraWorld();
+        var box = Box(first, new Vector3(0, 0, 10), Color.Red);
+        var texture = new Texture("paint", 2, 2);
+        for (int i = 0; i < 4; i++) texture.SetPixel(i % 2, i / 2, Color.Red);
+        box.GetComponent<MeshRenderer>()!.Material!.Texture = texture;
+        _surface.Draw(first);
+        var held = _surface.Painter.Held;
+        Assert.True(held.Meshes >= 1 && held.Textures >= 1);
+
+        var empty = CameraWorld();
+        for (int i = 0; i < Arvesta.Desktop.Rendering.GpuCache.UnusedFrames + Arvesta.Desktop.Rendering.GpuCache.SweepEvery + 1; i++) _surface.Draw(empty);
+        Assert.Equal((0, 0), _surface.Painter.Held);
+
+        int uploads = _surface.Painter.MeshUploads;
+        var shot = _surface.Frame(first, "reuploaded");
+        Assert.Equal(uploads + 1, _surface.Painter.MeshUploads);
+        Assert.True(shot.Share(0, 0, W, H, IsRed) > 0.01, shot.PngPath);
+    }
 }
