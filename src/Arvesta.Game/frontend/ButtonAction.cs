@@ -85,10 +85,10 @@ public sealed class ButtonAction : Behaviour
                 World.LoadScene(SceneNames.GameSelectionScene);
                 break;
             case Buttons.MoreGames:
-                OpenStorePage(GameSettings.Current.DeveloperPage);
+                OpenStorePage(StoreLinks.DeveloperPage);
                 break;
             case Buttons.RateUs:
-                OpenStorePage(GameSettings.Current.RateUsPage);
+                OpenStorePage(StoreLinks.RateUsPage);
                 break;
             case Buttons.QuickMatch:
                 Gm.isQuickMatch = true;

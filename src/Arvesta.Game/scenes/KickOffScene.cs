@@ -34,6 +34,9 @@ public static class KickOffScene
         Button(world, "KickOffButton", screen, new Vector3(0.5f, 0.14f, 5f), "KICK OFF", ButtonAction.Buttons.KickOff,
             ButtonTextures.Tint.Green, 280, 76);
 
+        // the screen's ad object asks for nothing
+        world.CreateObject("KickOffAds").AddComponent<Ads.KickofSceneAds>();
+
         var controller = screen.AddComponent<KickOffController>();
         controller.Team1Flag = flag1.GetComponent<Engine.Gui.ScreenImage>();
         controller.Team2Flag = flag2.GetComponent<Engine.Gui.ScreenImage>();

@@ -9,7 +9,7 @@ using static Arvesta.Game.Scenes.ScreenWidgets;
 namespace Arvesta.Game.Scenes;
 
 /// <summary>
-/// "GameGUI", the in-match controls: the pause button (top right, beside the sound toggles), the score and clock group (top left:
+/// "GameGUI", the in-match controls: the pause button (top right, right of the sound toggles), the score and clock group (top left:
 /// the user's flag and score, the clock with the half under it, the computer side's score and flag; the
 /// sides swap in the second half) and the pause panel. The whole object goes at the end of a half, so
 /// nothing of it can bring the sound back or pause a finished half.
@@ -19,10 +19,9 @@ public static class MatchHud
     public const string GameGuiName = "GameGUI";
     public const float ScoreRowY = 0.93f;
 
-    /// <summary>The pause button: in the top-right corner's row of round buttons, left of the two sound toggles.</summary>
-    public static readonly Vector3 PauseButtonPlace = new(1f, 1f, 5f);
-    public static readonly Vector2 PauseButtonOffset =
-        new(-3 * (SoundToggles.Margin + SoundToggles.Size) + SoundToggles.Size / 2, -SoundToggles.Margin - SoundToggles.Size / 2);
+    /// <summary>The pause button, top right, at the end of the row the sound toggles start.</summary>
+    public static readonly Vector3 PauseButtonPlace = new(0.95f, 0.915f, 5f);
+    public const float PauseButtonSize = 60f;
 
     public static SceneObject Build(World world)
     {
@@ -30,7 +29,7 @@ public static class MatchHud
         var gui = world.CreateObject(GameGuiName);
 
         var pause = Button(world, "PauseButton", gui, PauseButtonPlace, "", ButtonAction.Buttons.Pause,
-            ButtonTextures.Tint.Grey, SoundToggles.Size, SoundToggles.Size, PauseButtonOffset);
+            ButtonTextures.Tint.Grey, PauseButtonSize, PauseButtonSize);
         pause.GetComponent<Engine.Gui.ScreenImage>()!.Texture = ButtonTextures.PauseNormal;
         pause.GetComponent<ButtonController>()!.hoverTexture = ButtonTextures.PausePressed;
 

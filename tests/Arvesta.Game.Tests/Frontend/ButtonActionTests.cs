@@ -7,10 +7,10 @@ using Arvesta.Game.Control;
 using Arvesta.Game.Frontend;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.Match;
+using Arvesta.Game.Tests.MatchTests;
 using Buttons = Arvesta.Game.Frontend.ButtonAction.Buttons;
 
-namespace Arvesta.Game.Tests.Frontend;
+namespace Arvesta.Game.Tests.FrontendTests;
 
 /// <summary>The menu and dialog buttons: what each kind does, and where the back key leads from each scene.</summary>
 [Collection("Process")]
@@ -27,10 +27,10 @@ public class ButtonActionTests
     /// Every scene of the flow as a stand-in holding one button of <paramref name="kind"/>, so a load
     /// shows as the loaded scene's name. <paramref name="missing"/> scenes are left out of the game.
     /// </summary>
-    private static GameWorld World(Buttons kind, string scene, bool quickMatch = true, bool pendingCup = false,
+    private static MatchWorld World(Buttons kind, string scene, bool quickMatch = true, bool pendingCup = false,
         params string[] missing)
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         foreach (var name in FlowScenes)
         {
             if (missing.Contains(name)) continue;
@@ -52,13 +52,13 @@ public class ButtonActionTests
         return obj;
     }
 
-    private static string Press(GameWorld g)
+    private static string Press(MatchWorld g)
     {
         g.Tap("TheButton");
         return g.World.LoadedSceneName;
     }
 
-    private static string Back(GameWorld g)
+    private static string Back(MatchWorld g)
     {
         g.Host.PressBack();
         return g.World.LoadedSceneName;
@@ -254,7 +254,7 @@ public class ButtonActionTests
     [Fact]
     public void Several_buttons_in_a_scene_agree_on_where_the_back_key_leads()
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         g.World.Scenes.Register(SceneNames.SecondTeamSelection, w =>
         {
             ButtonScene(w, Buttons.Next);
@@ -272,7 +272,7 @@ public class ButtonActionTests
     [InlineData(false, true)]
     public void Pause_is_refused_once_a_dialog_has_taken_over(bool halfOver, bool pausedAfter)
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         g.LoadBuilt("PauseScene", w =>
         {
             var rig = w.CreateObject("Main Camera");

@@ -3,18 +3,18 @@ using Arvesta.Engine.Gui;
 using Arvesta.Engine.Input;
 using Arvesta.Game.Content;
 using Arvesta.Game.Frontend;
-using Arvesta.Game.Tests.Match;
+using Arvesta.Game.Tests.MatchTests;
 using Buttons = Arvesta.Game.Frontend.ButtonAction.Buttons;
 
-namespace Arvesta.Game.Tests.Frontend;
+namespace Arvesta.Game.Tests.FrontendTests;
 
 /// <summary>A button's look while it is held, released over it, or left.</summary>
 [Collection("Process")]
 public class ButtonControllerTests
 {
-    private static (GameWorld G, ScreenImage Image, Vector2 On, Vector2 Off) Button()
+    private static (MatchWorld G, ScreenImage Image, Vector2 On, Vector2 Off) Button()
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         g.LoadBuilt("MainMenu", w => ButtonActionTests.ButtonScene(w, Buttons.NO_QUIT));
         g.Host.Frame();
         var image = g.Behaviour<ScreenImage>("TheButton");
@@ -22,7 +22,7 @@ public class ButtonControllerTests
         return (g, image, rect.Center, new Vector2(rect.XMax + 50, rect.Center.Y));
     }
 
-    private static void Finger(GameWorld g, TouchPhase phase, Vector2 at) => g.Host.Frame(i => i.AddTouch(new Touch(0, phase, at)));
+    private static void Finger(MatchWorld g, TouchPhase phase, Vector2 at) => g.Host.Frame(i => i.AddTouch(new Touch(0, phase, at)));
 
     [Fact]
     public void A_held_button_looks_pressed_and_a_release_over_it_restores_it_and_acts()

@@ -5,15 +5,15 @@ using Arvesta.Game.Content;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
 
-namespace Arvesta.Game.Tests.Match;
+namespace Arvesta.Game.Tests.MatchTests;
 
 /// <summary>The goal celebration in the match scene: the figure of the side that scored, seen through its own camera.</summary>
 [Collection("Process")]
 public class CelebrationTests
 {
-    private static GameWorld InMatch()
+    private static MatchWorld InMatch()
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         g.Load(SceneNames.MatchScene);
         g.Host.Frames(2);
         return g;
@@ -114,7 +114,7 @@ public class CelebrationTests
     [Fact]
     public void Without_a_celebration_in_the_scene_a_goal_celebrates_nothing()
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         g.LoadBuilt("Empty", _ => { });
         GoalCeleberationManager.PlayCeleberation(0);
         g.Host.Frames(3);

@@ -1,7 +1,7 @@
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
 
-namespace Arvesta.Game.Tests.Match;
+namespace Arvesta.Game.Tests.MatchTests;
 
 /// <summary>The end of a cup match: the result goes into the cup record and decides the cup.</summary>
 [Collection("Process")]
@@ -10,9 +10,9 @@ public class CupResultTests
     private const int FirstOpponent = 20; // slot k plays team 20 + k - 1
 
     /// <summary>Plays the second half of cup slot <paramref name="slot"/> to full time with the given score.</summary>
-    private static GameWorld FinishCupMatch(int slot, int ours, int theirs, int? currentMatch = null)
+    private static MatchWorld FinishCupMatch(int slot, int ours, int theirs, int? currentMatch = null)
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         g.World.Scenes.Register(SceneNames.FinalCeleberation, _ => { });
         var prefs = g.World.Preferences;
         for (int k = 1; k <= 7; k++)
@@ -85,7 +85,7 @@ public class CupResultTests
     [Fact]
     public void An_opponent_met_twice_is_found_in_its_first_slot()
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         var prefs = g.World.Preferences;
         prefs.SetInt("match1TeamIndex", 9);
         prefs.SetInt("match2TeamIndex", 4);
@@ -98,7 +98,7 @@ public class CupResultTests
     [Fact]
     public void Half_time_of_a_cup_match_writes_no_result()
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         g.Gm.isQuickMatch = false;
         g.Gm.IsFirstHalf = true;
         g.World.Preferences.SetInt("lost", 1);

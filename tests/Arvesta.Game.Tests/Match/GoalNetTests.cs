@@ -4,7 +4,7 @@ using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Match;
 
-namespace Arvesta.Game.Tests.Match;
+namespace Arvesta.Game.Tests.MatchTests;
 
 /// <summary>The net bulging away from the ball pressing into it.</summary>
 [Collection("Process")]
@@ -14,9 +14,9 @@ public class GoalNetTests
     /// A flat net in its own y-z plane, vertices every metre from -4 to 4, normals along its own +x (the
     /// outside). It stands at x = 55 turned half around, so the net's frame and the world's differ.
     /// </summary>
-    private static (GameWorld G, Goal_Script Net, Mesh Mesh, SceneObject NetObj) Net()
+    private static (MatchWorld G, Goal_Script Net, Mesh Mesh, SceneObject NetObj) Net()
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         Goal_Script script = null!;
         Mesh mesh = null!;
         g.LoadBuilt("NetScene", w =>
@@ -94,5 +94,34 @@ public class GoalNetTests
         Assert.NotEqual(script.arrayOriginalVertices, mesh.Vertices);
         script.Press(net.TransformPoint(new Vector3(0.5f, 10, 10)), null);
         Assert.Equal(script.arrayOriginalVertices, mesh.Vertices);
+    }
+}
+
+/// <summary>The nets of the match scene's own goals, fed by the physics world's trigger calls.</summary>
+[Collection("Process")]
+public class StadiumNetTests
+{
+    [Theory]
+    [InlineData("ComputerGoalNet", 54.0f)]
+    [InlineData("UserGoalNet", -54.0f)]
+    public void A_ball_lying_in_the_net_moves_its_mesh_and_is_slowed(string netName, float towardsX)
+    {
+        var g = new MatchWorld();
+        g.Load(Scenes.SceneNames.MatchScene);
+        g.Host.Frames(2);
+        var net = g.Behaviour<Goal_Script>(netName);
+        var ball = g.World.FindWithTag("TheSoccerBall")!;
+        var body = ball.GetComponent<RigidBody>()!;
+        int version = net.red!.Version;
+
+        // a shot that ends in the back of the net
+        float side = MathF.Sign(towardsX);
+        ball.Position = new Vector3(side * 52f, 0.5f, 0.5f);
+        body.Velocity = new Vector3(side * 15f, 0, 0);
+        g.Host.RunUntil(() => net.red.Version > version, 300);
+
+        Assert.True(net.red.Version > version, "the net's mesh was rewritten");
+        Assert.NotEqual(net.arrayOriginalVertices, net.red.Vertices);
+        Assert.Equal(Goal_Script.NetDrag, body.Drag);
     }
 }

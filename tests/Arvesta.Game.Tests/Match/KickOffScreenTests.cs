@@ -2,7 +2,7 @@ using Arvesta.Engine.Gui;
 using Arvesta.Game.Content;
 using Arvesta.Game.Scenes;
 
-namespace Arvesta.Game.Tests.Match;
+namespace Arvesta.Game.Tests.MatchTests;
 
 /// <summary>The kick-off screen: both teams shown, both kits dressed, and the button into the match.</summary>
 [Collection("Process")]
@@ -11,7 +11,7 @@ public class KickOffScreenTests
     [Fact]
     public void The_chosen_teams_are_shown_and_their_kits_dressed_for_the_match()
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         var home = Teams.All[3];
         var away = Teams.All[17];
         g.Gm.playerTeamName = home.Name;
@@ -44,7 +44,7 @@ public class KickOffScreenTests
     [Fact]
     public void With_no_team_chosen_the_screen_shows_the_plain_defaults_and_the_record_keeps_its_empty_values()
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         g.Load(SceneNames.KickOffScene);
         g.Host.Frame();
 
@@ -91,7 +91,7 @@ public class KickOffScreenTests
     [InlineData(2560, 1080)]
     public void The_line_up_fits_on_any_window(int width, int height)
     {
-        var g = new GameWorld(width: width, height: height);
+        var g = new MatchWorld(width: width, height: height);
         g.Load(SceneNames.KickOffScene);
         g.Host.Frame();
         foreach (var name in new[] { "Team1Flag", "Team2Flag", "KickOffButton", "LineUpCard" })

@@ -3,7 +3,7 @@ using Arvesta.Engine.Scene;
 using Arvesta.Game.Control;
 using Arvesta.Game.Match;
 
-namespace Arvesta.Game.Tests.Match;
+namespace Arvesta.Game.Tests.MatchTests;
 
 /// <summary>The match clock, the end of each half and the score across halves, on a small stand-in match scene.</summary>
 [Collection("Process")]
@@ -26,9 +26,9 @@ public class MatchClockTests
         clock.matchEndDialog = fullTime;
     }
 
-    private static GameWorld StartHalf(bool firstHalf, float frame = 1f / 60f, bool quickHalf = true, bool live = true)
+    private static MatchWorld StartHalf(bool firstHalf, float frame = 1f / 60f, bool quickHalf = true, bool live = true)
     {
-        var g = new GameWorld(frame);
+        var g = new MatchWorld(frame);
         g.Gm.IsFirstHalf = firstHalf;
         g.Gm.isQuickMatch = true;
         g.LoadBuilt("ClockScene", w => BuildClockScene(w, quickHalf));
@@ -50,7 +50,7 @@ public class MatchClockTests
     [Fact]
     public void Setting_up_a_half_stops_play_and_clears_the_throw_ins_but_not_the_corners()
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         g.Gm.GameTime = 1234;
         g.Gm.IsGameReady = true;
         g.Gm.PlayerMadeFoul = true;
@@ -132,7 +132,7 @@ public class MatchClockTests
     [InlineData(false, 2, 1)]  // the second half carries the first half's score
     public void The_score_is_reset_only_for_a_first_half(bool firstHalf, int expectedPlayer, int expectedOpponent)
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         g.Gm.playerTeamGoals = 2;
         g.Gm.opponentTeamGoals = 1;
         g.Gm.IsFirstHalf = firstHalf;
@@ -146,7 +146,7 @@ public class MatchClockTests
     [InlineData(false, 180f, -1f)] // second half: the view from the other side, +x on the left
     public void The_camera_rig_is_placed_for_each_half(bool firstHalf, float yaw, float rightX)
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         g.Gm.IsFirstHalf = firstHalf;
         g.LoadBuilt("ClockScene", w => BuildClockScene(w, true));
         var rig = g.Object("Main Camera");

@@ -2,22 +2,22 @@ using Arvesta.Engine.Gui;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
 
-namespace Arvesta.Game.Tests.Match;
+namespace Arvesta.Game.Tests.MatchTests;
 
 /// <summary>Pausing and resuming the match scene with the back key and with the on-screen buttons.</summary>
 [Collection("Process")]
 public class PauseTests
 {
-    private static GameWorld InMatch()
+    private static MatchWorld InMatch()
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         g.Load(SceneNames.MatchScene);
         g.Host.Frames(2);
         g.Gm.IsGameReady = true;
         return g;
     }
 
-    private static void AssertRunning(GameWorld g)
+    private static void AssertRunning(MatchWorld g)
     {
         Assert.False(PauseController.isPaused);
         Assert.Equal(1f, g.World.Clock.TimeScale);
@@ -27,7 +27,7 @@ public class PauseTests
     }
 
     /// <summary>The score and clock group reads the flag in its own frame update, so it follows a frame later.</summary>
-    private static void AssertScoreGroupShown(GameWorld g, bool shown)
+    private static void AssertScoreGroupShown(MatchWorld g, bool shown)
     {
         g.Host.Frame();
         Assert.Equal(shown, g.OnScreen("ClockPlate"));

@@ -4,7 +4,7 @@ using Arvesta.Engine.Math;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Match;
 
-namespace Arvesta.Game.Tests.Match;
+namespace Arvesta.Game.Tests.MatchTests;
 
 /// <summary>The labels of the match HUD, the full-time dialog and the cup schedule.</summary>
 [Collection("Process")]
@@ -13,10 +13,10 @@ public class ScoreLabelTests
     private static readonly Vector3 LabelPlace = new(0.5f, 0.93f, 2f);
 
     /// <summary>A scene with one screen text carrying the label behaviour <typeparamref name="T"/>.</summary>
-    private static (GameWorld G, ScreenText Text, T Label) Label<T>(Action<T>? setUp = null, Action<GameWorld>? before = null)
+    private static (MatchWorld G, ScreenText Text, T Label) Label<T>(Action<T>? setUp = null, Action<MatchWorld>? before = null)
         where T : Behaviour, new()
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         before?.Invoke(g);
         T label = null!;
         ScreenText text = null!;
@@ -90,7 +90,7 @@ public class ScoreLabelTests
     [Fact]
     public void The_last_clock_shown_in_a_half_is_45_00()
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         g.LoadBuilt("ClockScene", w =>
         {
             MatchClockTests.BuildClockScene(w, quickHalf: true);
@@ -115,7 +115,7 @@ public class ScoreLabelTests
     [InlineData(false, true, 0.08f, 0.324f)]
     public void The_flags_beside_the_score_swap_at_half_time(bool firstHalf, bool opponentsFlag, float firstX, float secondX)
     {
-        var g = new GameWorld();
+        var g = new MatchWorld();
         g.Gm.IsFirstHalf = firstHalf;
         g.LoadBuilt("FlagScene", w =>
         {
@@ -195,7 +195,7 @@ public class ScoreLabelTests
     [InlineData(30, 480, 18)]
     public void Text_scaling_follows_the_screen_height(int fontSize, int screenHeight, int expected)
     {
-        var g = new GameWorld(height: screenHeight);
+        var g = new MatchWorld(height: screenHeight);
         ScreenText text = null!;
         g.LoadBuilt("LabelScene", w =>
         {

@@ -5,12 +5,12 @@ using Arvesta.Engine.Scene;
 using Arvesta.Game;
 using Arvesta.Game.Match;
 
-namespace Arvesta.Game.Tests.Match;
+namespace Arvesta.Game.Tests.MatchTests;
 
 /// <summary>A fresh process and a fresh game world, run headless at a fixed frame time.</summary>
-internal sealed class GameWorld
+internal sealed class MatchWorld
 {
-    public GameWorld(float frameSeconds = 1f / 60f, int width = 1280, int height = 720)
+    public MatchWorld(float frameSeconds = 1f / 60f, int width = 1280, int height = 720)
     {
         ProcessState.Reset();
         World = new World();
