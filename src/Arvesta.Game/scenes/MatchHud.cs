@@ -53,21 +53,23 @@ public static class MatchHud
         ScoreLabel(world, group, "PlayerScore", ScoreLayout.LeftScoreX, mine: true);
         ScoreLabel(world, group, "OpponentScore", ScoreLayout.RightScoreX, mine: false);
 
-        var clock = Image(world, "ClockPlate", group, new Vector3(0.2f, ScoreRowY, 1f), 104, 40, PanelTextures.Scoreboard);
-        Text(world, "Clock", clock, new Vector3(0, 0, 1f), "00:00", 24).Owner.AddComponent<TimeFieldController>();
-        var half = Text(world, "HalfInfo", group, new Vector3(0.2f, ScoreRowY - 0.065f, 2f), "", 16,
-            new Color(1f, 0.9f, 0.4f));
+        // narrow plates, so the row stays apart on a squarer window too
+        var clock = Image(world, "ClockPlate", group, new Vector3(0.2f, ScoreRowY, 1f), 78, 36, PanelTextures.Scoreboard);
+        Text(world, "Clock", clock, new Vector3(0, 0, 1f), "00:00", 22).Owner.AddComponent<TimeFieldController>();
+        var halfPlate = Image(world, "HalfInfoPlate", group, new Vector3(0.2f, ScoreRowY - 0.06f, 1f), 44, 22,
+            PanelTextures.Scoreboard);
+        var half = Text(world, "HalfInfo", halfPlate, new Vector3(0, 0, 1f), "", 15, new Color(1f, 0.9f, 0.4f));
         half.Owner.AddComponent<HalfInfoController>();
     }
 
     private static void ScoreLabel(World world, SceneObject group, string name, float x, bool mine)
     {
-        var text = Text(world, name, group, new Vector3(x, ScoreRowY, 2f), "0", 28);
+        var text = Text(world, name, group, new Vector3(x, ScoreRowY, 2f), "0", 26);
         var score = text.Owner.AddComponent<ScoreFieldController>();
         score.playerGoals = mine;
         score.oppositeGoals = !mine;
         // the plate rides under the number, so it follows it when the sides swap
-        Image(world, name + "Plate", text.Owner, new Vector3(0, 0, -1f), 46, 40, PanelTextures.Scoreboard);
+        Image(world, name + "Plate", text.Owner, new Vector3(0, 0, -1f), 40, 36, PanelTextures.Scoreboard);
     }
 
     /// <summary>The pause panel: a dimmed screen with "PAUSED", Resume and Main Menu. Kept off screen until paused.</summary>
