@@ -27,6 +27,16 @@ public class ProgramTests
     }
 
     [Fact]
+    public void A_display_that_does_not_answer_is_reported_in_one_line_not_a_crash()
+    {
+        var (code, _, err) = RunToEnd(new Dictionary<string, string?> { ["DISPLAY"] = ":93", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Contains("cannot reach the graphical display ':93'", line);
+    }
+
+    [Fact]
     public void Help_lists_the_options_and_exits_0()
     {
         var (code, output, err) = RunToEnd(NoDisplay, "--help");

@@ -16,14 +16,14 @@ public sealed class AudioRig
 
     public AudioRig(Action<World>? next = null, Preferences? preferences = null)
     {
-        Game = new GameWorld(preferences);
+        Game = new HeadlessGame(preferences);
         Game.World.Scenes.Register(Next, w => next?.Invoke(w));
         AudioManager.MainMenuScene = Next;
         Game.World.LoadSceneNow(SceneNames.Startup);
         Game.Host.Frame();
     }
 
-    public GameWorld Game { get; }
+    public HeadlessGame Game { get; }
     public World World => Game.World;
     public AudioManager Manager => AudioManager.au!;
 
@@ -71,7 +71,7 @@ public class StartupTests
         Assert.Equal(SceneNames.Startup, rig.World.LoadedSceneName);
         rig.ToNextScene();
         float elapsed = rig.Game.Now - started;
-        Assert.InRange(elapsed, 0.5f - 1e-4f, 0.5f + GameWorld.FrameSeconds + 1e-4f);
+        Assert.InRange(elapsed, 0.5f - 1e-4f, 0.5f + HeadlessGame.FrameSeconds + 1e-4f);
         Assert.True(kept.Exists());
         Assert.Same(kept, AudioManager.au);
         Assert.Same(kept.Owner, rig.World.Find(StartupScene.AudioObjectName));
@@ -80,7 +80,7 @@ public class StartupTests
     [Fact]
     public void WithoutAMainMenuTheStartUpOpensTheMatch()
     {
-        var game = new GameWorld();
+        var game = new HeadlessGame();
         game.World.LoadSceneNow(SceneNames.Startup);
         Assert.True(game.Host.RunUntil(() => game.World.LoadedSceneName == SceneNames.MatchScene, 100));
     }
@@ -183,7 +183,7 @@ public class SoundOperationTests
     [Fact]
     public void BeforeStartUpOrWithTheAudioObjectGoneEverySoundOperationDoesNothing()
     {
-        var game = new GameWorld();
+        var game = new HeadlessGame();
         AudioManager.isMusicOn = AudioManager.isSFXOn = true;
         Action[] all =
         {
@@ -250,7 +250,7 @@ public class SoundToggleTests
         Assert.True(AudioManager.isMusicOn);
         Assert.True(source.IsPlaying);
         // started at the press, one frame before the release
-        Assert.InRange(source.Cursor, 0, GameWorld.FrameSeconds * 44100 + 1);
+        Assert.InRange(source.Cursor, 0, HeadlessGame.FrameSeconds * 44100 + 1);
         Assert.Equal(1, rig.World.Preferences.GetInt("isMusicOn", -1));
         Assert.Same(rig.World.Textures.Get(TextureCatalog.MusicOn), Shown(music));
     }

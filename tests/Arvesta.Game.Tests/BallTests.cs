@@ -15,12 +15,12 @@ public sealed class BallRig
 {
     public BallRig()
     {
-        Game = new GameWorld();
+        Game = new HeadlessGame();
         Game.LoadOwnScene("Stadium only", w => Stadium = MatchStadium.Build(w));
         Game.Host.Frames(2);
     }
 
-    public GameWorld Game { get; }
+    public HeadlessGame Game { get; }
     public Stadium Stadium { get; private set; } = null!;
     public World World => Game.World;
     public BallScript Ball => Stadium.BallScript;
@@ -325,7 +325,7 @@ public class BallFrameTests
             Assert.True(angle < 0.01f, $"turned {angle}°");
             return;
         }
-        Assert.Equal(350f * GameWorld.FrameSeconds, angle, 2);
+        Assert.Equal(350f * HeadlessGame.FrameSeconds, angle, 2);
         var axis = Vector3.Normalize(new Vector3(delta.X, delta.Y, delta.Z));
         Assert.True(MathF.Abs(Vector3.Dot(axis, owner.Right)) > 0.999f, $"axis {axis}, right {owner.Right}");
     }
@@ -352,7 +352,7 @@ public class BallFrameTests
 [Collection("Process")]
 public class CameraDistanceTests
 {
-    private const float Step = 7f * GameWorld.FrameSeconds;
+    private const float Step = 7f * HeadlessGame.FrameSeconds;
 
     [Theory]
     // owner's tag (null: free), ball speed, distance before, distance after one frame

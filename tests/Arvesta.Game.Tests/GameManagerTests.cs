@@ -36,7 +36,7 @@ public class GameManagerTests
     [Fact]
     public void EveryCallReturnsTheSameRecordAndItKeepsItsValuesAcrossSceneLoads()
     {
-        var game = new GameWorld();
+        var game = new HeadlessGame();
         var gm = GameManager.SharedObject();
         gm.playerTeamGoals = 3;
         gm.PlayerGotCornerKick = true;

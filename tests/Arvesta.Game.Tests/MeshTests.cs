@@ -6,7 +6,7 @@ namespace Arvesta.Game.Tests;
 
 public class MeshTests
 {
-    public static TheoryData<string> ShapeNames => new() { "box", "sphere", "cylinder", "capsule", "plane", "net", "seating", "structure", "markings" };
+    public static TheoryData<string> ShapeNames => new() { "box", "sphere", "cylinder", "capsule", "plane", "net", "seating", "structure", "markings", "frame" };
 
     private static Mesh Make(string name) => name switch
     {
@@ -18,6 +18,7 @@ public class MeshTests
         "net" => NetMesh.Build(7.44f, 2.5f),
         "seating" => StandMesh.Seating(new StandMesh.Shape(40, 44, 60, 1, 12, 8)),
         "structure" => StandMesh.Structure(new StandMesh.Shape(40, 44, 60, 1, 12, 8)),
+        "frame" => Shapes.GroundFrame(new Vector2(60, 40), new Vector2(200, 200), 8),
         _ => MarkingsMesh.Build(55, 37.5f),
     };
 

@@ -11,9 +11,9 @@ namespace Arvesta.Game.Tests;
 [Collection("Process")]
 public class StadiumTests
 {
-    private static (GameWorld Game, Stadium Stadium) Build(bool firstHalf = true)
+    private static (HeadlessGame Game, Stadium Stadium) Build(bool firstHalf = true)
     {
-        var game = new GameWorld();
+        var game = new HeadlessGame();
         GameManager.SharedObject().IsFirstHalf = firstHalf;
         Stadium stadium = null!;
         game.LoadOwnScene("Stadium", w => stadium = MatchStadium.Build(w));
@@ -195,7 +195,7 @@ public class StadiumTests
     [Fact]
     public void TheMatchSceneIsTheStadiumWithTheSoundToggles()
     {
-        var game = new GameWorld();
+        var game = new HeadlessGame();
         game.World.LoadSceneNow(SceneNames.MatchScene);
         game.Host.Frame();
         Assert.NotNull(game.World.FindWithTag("TheSoccerBall"));
@@ -218,7 +218,7 @@ public class BallFeelTests
     [InlineData(14f, 20f, 80f)]
     public void APassAlongTheGrassRollsAFairDistanceAndComesToRest(float speed, float nearest, float farthest)
     {
-        var game = new GameWorld();
+        var game = new HeadlessGame();
         Stadium s = null!;
         game.LoadOwnScene("Stadium", w => s = MatchStadium.Build(w));
         game.Host.Frames(2);

@@ -51,7 +51,8 @@ public sealed class GameHost
             AudioManager.MainMenuScene = wanted;
         }
 
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        if ((DisplayCheck.Problem(Environment.GetEnvironmentVariable) ??
+             DisplayCheck.Unreachable(Environment.GetEnvironmentVariable("DISPLAY") ?? "")) is { } problem)
         {
             _err.WriteLine(problem);
             return 1;

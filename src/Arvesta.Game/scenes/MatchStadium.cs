@@ -100,9 +100,11 @@ public static class MatchStadium
         var markings = world.CreateObject("Markings", s.Pitch);
         Render(markings, MarkingsMesh.Build(Stadium.GoalLineX, Stadium.TouchLineZ), new Material("Lines", new Color(0.97f, 0.97f, 0.97f)) { Lit = false });
 
+        // the ground beyond the grass, as a frame around it so the pitch is not drawn over twice
         var ground = world.CreateObject("Surroundings");
         ground.Position = new Vector3(0, -0.03f, 0);
-        Render(ground, Shapes.PlaneGrid(400f, 400f, 8, 8, "surroundings"), new Material("Ground", Color.White, tex.Get(TextureCatalog.Ground)));
+        var inner = new Vector2(TextureCatalog.GrassAreaX / 2 - 0.5f, TextureCatalog.GrassAreaZ / 2 - 0.5f);
+        Render(ground, Shapes.GroundFrame(inner, new Vector2(200f, 200f), 8f, "surroundings"), new Material("Ground", Color.White, tex.Get(TextureCatalog.Ground)));
     }
 
     private static void BuildGoal(World world, Stadium s, TextureRegistry tex, int side)

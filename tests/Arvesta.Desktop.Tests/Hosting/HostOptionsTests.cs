@@ -54,7 +54,8 @@ public class HostOptionsTests
     [InlineData(null, null, true)]
     [InlineData("", "  ", true)]
     [InlineData(":0", null, false)]
-    [InlineData(null, "wayland-0", false)]
+    [InlineData(null, "wayland-0", true)] // the window code needs X: XWayland gives DISPLAY
+    [InlineData(":1", "wayland-0", false)]
     public void A_display_is_needed(string? display, string? wayland, bool problem)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };

@@ -133,6 +133,26 @@ public static class Shapes
         return b.Build(name);
     }
 
+    /// <summary>
+    /// A flat frame in the xz plane facing up: the ground between an inner rectangle (left open, for
+    /// the pitch to lie in without being drawn over) and an outer one. The texture repeats every
+    /// <paramref name="tile"/> metres.
+    /// </summary>
+    public static Mesh GroundFrame(Vector2 innerHalf, Vector2 outerHalf, float tile, string name = "ground_frame")
+    {
+        var b = new MeshBuilder();
+        void Quad(float x0, float z0, float x1, float z1)
+        {
+            Vector2 Uv(float x, float z) => new(x / tile, -z / tile);
+            b.AddQuad(new(x0, 0, z0), new(x1, 0, z0), new(x1, 0, z1), new(x0, 0, z1), Vector3.UnitY, Uv(x0, z0), Uv(x1, z0), Uv(x1, z1), Uv(x0, z1));
+        }
+        Quad(-outerHalf.X, innerHalf.Y, outerHalf.X, outerHalf.Y);
+        Quad(-outerHalf.X, -outerHalf.Y, outerHalf.X, -innerHalf.Y);
+        Quad(-outerHalf.X, -innerHalf.Y, -innerHalf.X, innerHalf.Y);
+        Quad(innerHalf.X, -innerHalf.Y, outerHalf.X, innerHalf.Y);
+        return b.Build(name);
+    }
+
     /// <summary>A flat grid in the xz plane, facing up, with <paramref name="cellsX"/> × <paramref name="cellsZ"/> cells; the texture covers it once.</summary>
     public static Mesh PlaneGrid(float sizeX, float sizeZ, int cellsX, int cellsZ, string name = "plane")
     {

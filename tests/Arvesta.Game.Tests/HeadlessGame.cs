@@ -8,11 +8,11 @@ namespace Arvesta.Game.Tests;
 /// A fresh process state and a fresh world with the game installed, run headless at 50 frames a
 /// second so that every frame is exactly one physics step.
 /// </summary>
-public sealed class GameWorld
+public sealed class HeadlessGame
 {
     public const float FrameSeconds = 0.02f;
 
-    public GameWorld(Engine.Storage.Preferences? preferences = null)
+    public HeadlessGame(Engine.Storage.Preferences? preferences = null)
     {
         ProcessState.Reset();
         World = new World(preferences);
