@@ -25,6 +25,10 @@ public sealed class Goal_Script : Behaviour
     private Vector3[] _work = Array.Empty<Vector3>();
     private SceneObject? _meshFrame;
 
+    /// <summary>The slowed body and the drag it had before, given back when it leaves the net.</summary>
+    private RigidBody? _slowed;
+    private float _dragBefore;
+
     protected override void OnStart()
     {
         if (red == null) return;
@@ -65,14 +69,35 @@ public sealed class Goal_Script : Behaviour
             pushed = true;
         }
 
-        if (pushed && body != null) body.Drag = NetDrag;
+        if (pushed && body != null)
+        {
+            if (_slowed != body)
+            {
+                _slowed = body;
+                _dragBefore = body.Drag;
+            }
+            body.Drag = NetDrag;
+        }
         red.SetVertices(_work);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        // the ball has left: nothing presses the net any more, so it takes its shape back at once
-        if (red == null || other.Owner.Tag != BallTag || arrayOriginalVertices.Length != red.Vertices.Length) return;
-        red.SetVertices(arrayOriginalVertices);
+        if (other.Owner.Tag != BallTag) return;
+        Release(other.AttachedBody);
+    }
+
+    /// <summary>
+    /// The ball has left the net: nothing presses it any more, so it takes its shape back at once, and
+    /// the ball gets its own drag back (kept at the net's, it would crawl for the rest of the half).
+    /// </summary>
+    public void Release(RigidBody? body)
+    {
+        if (body != null && body == _slowed)
+        {
+            if (body.Drag == NetDrag) body.Drag = _dragBefore;
+            _slowed = null;
+        }
+        if (red != null && arrayOriginalVertices.Length == red.Vertices.Length) red.SetVertices(arrayOriginalVertices);
     }
 }

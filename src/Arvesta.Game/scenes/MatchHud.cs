@@ -9,7 +9,7 @@ using static Arvesta.Game.Scenes.ScreenWidgets;
 namespace Arvesta.Game.Scenes;
 
 /// <summary>
-/// "GameGUI", the in-match controls: the pause button (top right, right of the sound toggles), the score and clock group (top left:
+/// "GameGUI", the in-match controls: the pause button (top right, left of the sound toggles), the score and clock group (top left:
 /// the user's flag and score, the clock with the half under it, the computer side's score and flag; the
 /// sides swap in the second half) and the pause panel. The whole object goes at the end of a half, so
 /// nothing of it can bring the sound back or pause a finished half.
@@ -19,9 +19,10 @@ public static class MatchHud
     public const string GameGuiName = "GameGUI";
     public const float ScoreRowY = 0.93f;
 
-    /// <summary>The pause button, top right, at the end of the row the sound toggles start.</summary>
-    public static readonly Vector3 PauseButtonPlace = new(0.95f, 0.915f, 5f);
-    public const float PauseButtonSize = 60f;
+    /// <summary>The pause button: in the top-right corner's row of round buttons, left of the two sound toggles.</summary>
+    public static readonly Vector3 PauseButtonPlace = new(1f, 1f, 5f);
+    public static readonly Vector2 PauseButtonOffset =
+        new(-3 * (SoundToggles.Margin + SoundToggles.Size) + SoundToggles.Size / 2, -SoundToggles.Margin - SoundToggles.Size / 2);
 
     public static SceneObject Build(World world)
     {
@@ -29,7 +30,7 @@ public static class MatchHud
         var gui = world.CreateObject(GameGuiName);
 
         var pause = Button(world, "PauseButton", gui, PauseButtonPlace, "", ButtonAction.Buttons.Pause,
-            ButtonTextures.Tint.Grey, PauseButtonSize, PauseButtonSize);
+            ButtonTextures.Tint.Grey, SoundToggles.Size, SoundToggles.Size, PauseButtonOffset);
         pause.GetComponent<Engine.Gui.ScreenImage>()!.Texture = ButtonTextures.PauseNormal;
         pause.GetComponent<ButtonController>()!.hoverTexture = ButtonTextures.PausePressed;
 
@@ -53,21 +54,23 @@ public static class MatchHud
         ScoreLabel(world, group, "PlayerScore", ScoreLayout.LeftScoreX, mine: true);
         ScoreLabel(world, group, "OpponentScore", ScoreLayout.RightScoreX, mine: false);
 
-        var clock = Image(world, "ClockPlate", group, new Vector3(0.2f, ScoreRowY, 1f), 104, 40, PanelTextures.Scoreboard);
-        Text(world, "Clock", clock, new Vector3(0, 0, 1f), "00:00", 24).Owner.AddComponent<TimeFieldController>();
-        var half = Text(world, "HalfInfo", group, new Vector3(0.2f, ScoreRowY - 0.065f, 2f), "", 16,
-            new Color(1f, 0.9f, 0.4f));
+        // narrow plates, so the row stays apart on a squarer window too
+        var clock = Image(world, "ClockPlate", group, new Vector3(0.2f, ScoreRowY, 1f), 64, 36, PanelTextures.Scoreboard);
+        Text(world, "Clock", clock, new Vector3(0, 0, 1f), "00:00", 20).Owner.AddComponent<TimeFieldController>();
+        var halfPlate = Image(world, "HalfInfoPlate", group, new Vector3(0.2f, ScoreRowY - 0.06f, 1f), 44, 22,
+            PanelTextures.Scoreboard);
+        var half = Text(world, "HalfInfo", halfPlate, new Vector3(0, 0, 1f), "", 15, new Color(1f, 0.9f, 0.4f));
         half.Owner.AddComponent<HalfInfoController>();
     }
 
     private static void ScoreLabel(World world, SceneObject group, string name, float x, bool mine)
     {
-        var text = Text(world, name, group, new Vector3(x, ScoreRowY, 2f), "0", 28);
+        var text = Text(world, name, group, new Vector3(x, ScoreRowY, 2f), "0", 26);
         var score = text.Owner.AddComponent<ScoreFieldController>();
         score.playerGoals = mine;
         score.oppositeGoals = !mine;
         // the plate rides under the number, so it follows it when the sides swap
-        Image(world, name + "Plate", text.Owner, new Vector3(0, 0, -1f), 46, 40, PanelTextures.Scoreboard);
+        Image(world, name + "Plate", text.Owner, new Vector3(0, 0, -1f), 40, 36, PanelTextures.Scoreboard);
     }
 
     /// <summary>The pause panel: a dimmed screen with "PAUSED", Resume and Main Menu. Kept off screen until paused.</summary>

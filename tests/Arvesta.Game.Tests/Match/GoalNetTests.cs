@@ -113,6 +113,8 @@ public class StadiumNetTests
         var ball = g.World.FindWithTag("TheSoccerBall")!;
         var body = ball.GetComponent<RigidBody>()!;
         int version = net.red!.Version;
+        float ownDrag = body.Drag;
+        Assert.NotEqual(Goal_Script.NetDrag, ownDrag);
 
         // a shot that ends in the back of the net
         float side = MathF.Sign(towardsX);
@@ -123,5 +125,12 @@ public class StadiumNetTests
         Assert.True(net.red.Version > version, "the net's mesh was rewritten");
         Assert.NotEqual(net.arrayOriginalVertices, net.red.Vertices);
         Assert.Equal(Goal_Script.NetDrag, body.Drag);
+
+        // back to the centre spot, as after a goal: the net is whole again and the ball rolls freely
+        body.Velocity = Vector3.Zero;
+        ball.Position = new Vector3(0, 0.11f, 0);
+        g.Host.Frames(3);
+        Assert.Equal(net.arrayOriginalVertices, net.red.Vertices);
+        Assert.Equal(ownDrag, body.Drag);
     }
 }
