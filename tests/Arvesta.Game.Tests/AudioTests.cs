@@ -270,3 +270,30 @@ public class SoundToggleTests
         Assert.Same(rig.World.Textures.Get(TextureCatalog.SfxOff), Shown(sfx));
     }
 }
+
+[Collection("Process")]
+public class SoundToggleLayoutTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(2560, 1080)]
+    public void TheTogglesNeverCoverEachOtherOrThePauseButton(int width, int height)
+    {
+        var game = new HeadlessGame();
+        game.World.LoadSceneNow(SceneNames.MatchScene);
+        game.Host.Frame();
+        var rects = new[] { SoundToggles.MusicButtonName, SoundToggles.SfxButtonName, "PauseButton" }
+            .Select(n => game.World.Find(n)!.GetComponent<ScreenImage>()!.ScreenRect(width, height)).ToList();
+        for (int i = 0; i < rects.Count; i++)
+        {
+            Assert.True(rects[i].X >= 0 && rects[i].X + rects[i].Width <= width && rects[i].Y + rects[i].Height <= height, $"{rects[i]} off screen");
+            for (int j = i + 1; j < rects.Count; j++)
+            {
+                var (a, b) = (rects[i], rects[j]);
+                bool apart = a.X + a.Width <= b.X || b.X + b.Width <= a.X || a.Y + a.Height <= b.Y || b.Y + b.Height <= a.Y;
+                Assert.True(apart, $"{a} and {b} overlap");
+            }
+        }
+    }
+}

@@ -8,13 +8,18 @@ using Arvesta.Game.Content;
 namespace Arvesta.Game.Scenes;
 
 /// <summary>
-/// The music and sound-effect toggles as two round screen buttons in the top-right corner: effects
-/// in the corner, music beside it. The match's pause button takes the next place of the same row.
+/// The music and sound-effect toggles as two round screen buttons in the top row, to the left of
+/// the match's pause button: they share its anchor and keep clear of it by pixel offsets, so the
+/// three never overlap whatever the window's shape.
 /// </summary>
 public static class SoundToggles
 {
-    /// <summary>Button size and the gap around each, in pixels of a 640-pixel-high screen.</summary>
+    /// <summary>Button size and the gap between buttons, in pixels of a 640-pixel-high screen.</summary>
     public const float Size = 56f, Margin = 12f;
+
+    /// <summary>The row's anchor (the pause button's centre) and the half-width kept free for that button.</summary>
+    public static readonly Vector2 Anchor = new(0.95f, 0.915f);
+    public const float PauseHalfWidth = 30f;
 
     public const string MusicButtonName = "MusicButton";
     public const string SfxButtonName = "SFXButton";
@@ -36,13 +41,14 @@ public static class SoundToggles
         return (music, sfx);
     }
 
-    /// <summary>A button anchored at the top-right corner; slot 0 is the corner, slot 1 to its left.</summary>
+    /// <summary>A button in the row; slot 0 is next to the pause button, slot 1 further left.</summary>
     private static SceneObject Button(World world, string name, int slot)
     {
         var obj = world.CreateObject(name);
-        obj.Position = new Vector3(1f, 1f, 20f);
+        obj.Position = new Vector3(Anchor.X, Anchor.Y, 20f);
         var image = obj.AddComponent<ScreenImage>();
-        image.PixelInset = new Rect(-(Margin + Size) * (slot + 1), -(Margin + Size), Size, Size);
+        float right = -PauseHalfWidth - Margin - slot * (Size + Margin);
+        image.PixelInset = new Rect(right - Size, -Size / 2, Size, Size);
         image.Color = Color.White;
         return obj;
     }
