@@ -19,10 +19,9 @@ public static class MatchHud
     public const string GameGuiName = "GameGUI";
     public const float ScoreRowY = 0.93f;
 
-    /// <summary>The pause button: in the top-right corner's row of round buttons, left of the two sound toggles.</summary>
-    public static readonly Vector3 PauseButtonPlace = new(1f, 1f, 5f);
-    public static readonly Vector2 PauseButtonOffset =
-        new(-3 * (SoundToggles.Margin + SoundToggles.Size) + SoundToggles.Size / 2, -SoundToggles.Margin - SoundToggles.Size / 2);
+    /// <summary>The pause button: at the right end of the top row, where the sound toggles keep room for it.</summary>
+    public static readonly Vector3 PauseButtonPlace = new(SoundToggles.Anchor.X, SoundToggles.Anchor.Y, 5f);
+    public static readonly Vector2 PauseButtonOffset = Vector2.Zero;
 
     public static SceneObject Build(World world)
     {
