@@ -141,22 +141,22 @@ public static class MatchStadium
         Render(net, mesh, new Material("Net", new Color(1, 1, 1, 0.8f), tex.Get(TextureCatalog.Net)) { DoubleSided = true });
         var trigger = net.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        // the lower part of the net, where a ball comes to rest, kept clear of the sloping back
-        trigger.Center = new Vector3(0, 0.6f, 0.85f);
-        trigger.Size = new Vector3(Stadium.GoalWidth - 0.1f, 1.2f, 1.4f);
-
+        // the whole inside of the net and the give behind it, where a ball pressing the netting sits
         const float wall = 0.3f;
+        trigger.Center = new Vector3(0, (h + r + NetGive) / 2, (NetMesh.GroundDepth + NetGive) / 2 + 0.1f);
+        trigger.Size = new Vector3(2 * halfMouth + 2 * NetGive, h + r + NetGive, NetMesh.GroundDepth + NetGive - 0.2f);
+
         // the netting soaks up a shot: the back and sides stop the ball dead so it drops inside;
         // the roof does not, so a lob that lands on it rolls off
-        AddWall(world, net, "Net roof", new Vector3(0, h + r + wall / 2, NetMesh.RoofDepth / 2 + 0.1f), new Vector3(2 * halfMouth + 0.4f, wall, NetMesh.RoofDepth + 0.2f), 0, absorbs: false);
+        AddWall(world, net, "Net roof", new Vector3(0, h + r + NetGive + wall / 2, NetMesh.RoofDepth / 2 + 0.1f), new Vector3(2 * halfMouth + 0.4f, wall, NetMesh.RoofDepth + 0.2f), 0, absorbs: false);
         float backRun = NetMesh.GroundDepth - NetMesh.RoofDepth;
         float backLen = new Vector2(backRun, h + r).Length();
         float tilt = MathF.Atan2(backRun, h + r) * 180f / MathF.PI;
         var backMid = new Vector3(0, (h + r) / 2, NetMesh.RoofDepth + backRun / 2);
         var outward = Vector3.Normalize(new Vector3(0, backRun, h + r));
-        AddWall(world, net, "Net back", backMid + outward * (wall / 2), new Vector3(2 * halfMouth + 0.4f, backLen + 0.4f, wall), -tilt, absorbs: true);
+        AddWall(world, net, "Net back", backMid + outward * (NetGive + wall / 2), new Vector3(2 * halfMouth + 0.4f, backLen + 0.4f, wall), -tilt, absorbs: true);
         foreach (float x in new[] { -1f, 1f })
-            AddWall(world, net, x < 0 ? "Net side L" : "Net side R", new Vector3(x * (halfMouth + wall / 2), (h + r) / 2, NetMesh.GroundDepth / 2),
+            AddWall(world, net, x < 0 ? "Net side L" : "Net side R", new Vector3(x * (halfMouth + NetGive + wall / 2), (h + r) / 2, NetMesh.GroundDepth / 2),
                 new Vector3(wall, h + r, NetMesh.GroundDepth + 0.2f), 0, absorbs: true);
 
         if (user)
@@ -168,6 +168,9 @@ public static class MatchStadium
             s.ComputerGoal = goal; s.ComputerGoalNet = net; s.ComputerNetMesh = mesh; s.ComputerNetTrigger = trigger;
         }
     }
+
+    /// <summary>How far the netting gives behind its mesh: the walls that hold the ball stand this far out.</summary>
+    public const float NetGive = 0.3f;
 
     private static void AddWall(World world, SceneObject parent, string name, Vector3 localPos, Vector3 size, float tiltDegrees, bool absorbs)
     {

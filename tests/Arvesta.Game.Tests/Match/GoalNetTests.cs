@@ -120,11 +120,17 @@ public class StadiumNetTests
         float side = MathF.Sign(towardsX);
         ball.Position = new Vector3(side * 52f, 0.5f, 0.5f);
         body.Velocity = new Vector3(side * 15f, 0, 0);
-        g.Host.RunUntil(() => net.red.Version > version, 300);
+        g.Host.RunUntil(() => !net.red.Vertices.SequenceEqual(net.arrayOriginalVertices), 300);
 
         Assert.True(net.red.Version > version, "the net's mesh was rewritten");
         Assert.NotEqual(net.arrayOriginalVertices, net.red.Vertices);
         Assert.Equal(Goal_Script.NetDrag, body.Drag);
+        // the netting gives outwards, away from the pitch, where the ball presses it
+        var netObject = g.World.Find(netName)!;
+        float outward = 0;
+        for (int i = 0; i < net.red.Vertices.Length; i++)
+            outward += side * netObject.TransformDirection(net.red.Vertices[i] - net.arrayOriginalVertices[i]).X;
+        Assert.True(outward > 0, "the net bulges away from the pitch");
 
         // back to the centre spot, as after a goal: the net is whole again and the ball rolls freely
         body.Velocity = Vector3.Zero;

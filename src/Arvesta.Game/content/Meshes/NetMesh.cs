@@ -21,11 +21,12 @@ public static class NetMesh
     {
         var b = new MeshBuilder();
         float hw = width / 2;
-        // roof: inward normal is down
-        Panel(b, (s, t) => new Vector3(-hw + s * width, height, t * RoofDepth), width, RoofDepth, -Vector3.UnitY);
+        // every panel's normal faces out of the goal: the net bulges where the ball pushes past it
+        // roof: outward is up
+        Panel(b, (s, t) => new Vector3(-hw + s * width, height, t * RoofDepth), width, RoofDepth, Vector3.UnitY);
         // back, from the roof's rear edge down to the ground
         float backLen = new Vector2(GroundDepth - RoofDepth, height).Length();
-        var backNormal = Vector3.Normalize(new Vector3(0, -(GroundDepth - RoofDepth), -height));
+        var backNormal = Vector3.Normalize(new Vector3(0, GroundDepth - RoofDepth, height));
         Panel(b, (s, t) => new Vector3(-hw + s * width, height * (1 - t), RoofDepth + t * (GroundDepth - RoofDepth)), width, backLen, backNormal);
         // sides: trapezoids, filled row by row from the ground up
         foreach (float side in new[] { -1f, 1f })
@@ -34,7 +35,7 @@ public static class NetMesh
                 float y = t * height;
                 float depth = GroundDepth + (RoofDepth - GroundDepth) * t;
                 return new Vector3(side * hw, y, s * depth);
-            }, GroundDepth, height, new Vector3(-side, 0, 0));
+            }, GroundDepth, height, new Vector3(side, 0, 0));
         return b.Build(name);
     }
 
