@@ -44,15 +44,7 @@ public sealed unsafe class MeshCache : IDisposable
     public void EndFrame()
     {
         _frame++;
-        if (_frame % GpuCache.SweepEvery != 0) return;
-        _stale.Clear();
-        foreach (var (mesh, e) in _entries)
-            if (_frame - e.LastUsed > GpuCache.UnusedFrames) _stale.Add(mesh);
-        foreach (var mesh in _stale)
-        {
-            Raylib.UnloadMesh(_entries[mesh].Gpu);
-            _entries.Remove(mesh);
-        }
+        GpuCache.Sweep(_entries, _stale, _frame, static e => e.LastUsed, static e => Raylib.UnloadMesh(e.Gpu));
     }
 
     private static Entry Upload(EngineMesh mesh)

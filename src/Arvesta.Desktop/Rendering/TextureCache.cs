@@ -47,15 +47,7 @@ public sealed unsafe class TextureCache : IDisposable
     public void EndFrame()
     {
         _frame++;
-        if (_frame % GpuCache.SweepEvery != 0) return;
-        _stale.Clear();
-        foreach (var (tex, e) in _entries)
-            if (_frame - e.LastUsed > GpuCache.UnusedFrames) _stale.Add(tex);
-        foreach (var tex in _stale)
-        {
-            Raylib.UnloadTexture(_entries[tex].Gpu);
-            _entries.Remove(tex);
-        }
+        GpuCache.Sweep(_entries, _stale, _frame, static e => e.LastUsed, static e => Raylib.UnloadTexture(e.Gpu));
     }
 
     /// <summary>Uploads RGBA rows (top row first) as a smooth, repeating texture with mipmaps.</summary>
@@ -90,12 +82,4 @@ public sealed unsafe class TextureCache : IDisposable
         foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Gpu);
         _entries.Clear();
     }
-}
-
-/// <summary>How long GPU copies outlive their last use.</summary>
-public static class GpuCache
-{
-    /// <summary>Ten seconds at 60 fps: long enough that a pause screen or a dialog never forces uploads again.</summary>
-    public const long UnusedFrames = 600;
-    public const long SweepEvery = 120;
 }
