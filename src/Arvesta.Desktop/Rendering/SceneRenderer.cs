@@ -56,9 +56,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             Projection = CameraProjection.Perspective,
         };
 
+        // indexed walks over the world's lists: a foreach through the interface would allocate every frame
         Light? light = null;
-        foreach (var l in world.ComponentsOfType<Light>())
-            if (l.IsActiveAndEnabled) { light = l; break; }
+        var lights = world.ComponentsOfType<Light>();
+        for (int i = 0; i < lights.Count; i++)
+            if (lights[i].IsActiveAndEnabled) { light = lights[i]; break; }
         var lightColor = light == null ? Vector3.Zero : Rgb(light.Color) * light.Intensity;
         var ambient = light == null ? Vector3.One : Rgb(light.Ambient);
         var lightDir = light == null ? -Vector3.UnitY : Handedness.ToGpu(light.Owner.Forward);
@@ -70,8 +72,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
 
         _late.Clear();
-        foreach (var r in world.ComponentsOfType<MeshRenderer>())
+        var renderers = world.ComponentsOfType<MeshRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r.Mesh == null || !r.IsActiveAndEnabled) continue;
             var m = r.Material ?? Fallback;
             if (m.Color.A < 0.999f || m.DoubleSided)
