@@ -96,9 +96,10 @@ public sealed class GameHost
     private int Loop(World world, InputFeeder input, FramePainter painter)
     {
         long frame = 0;
-        var clock = Stopwatch.StartNew();
-        long benchFrames = 0;
-        double benchStart = -1;
+        var presenter = new FramePresenter(world, painter, _options.ScreenshotPath);
+        // made once: a delegate made each frame would be garbage each frame
+        Action present = presenter.Present;
+        var meter = _options.BenchRenderSeconds is float seconds ? new RenderMeter("render_fps", seconds) : null;
         bool first = true;
         while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested)
         {
@@ -108,35 +109,15 @@ public sealed class GameHost
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             input.Feed(world.Input, w, h, Raylib.GetTime(), dt);
             bool last = _options.Frames is int limit && frame >= limit;
-            bool presented = false;
-            void Present()
-            {
-                if (presented) return;
-                presented = true;
-                Raylib.BeginDrawing();
-                painter.Paint(world, w, h);
-                // the last frame: the frame limit, the game quitting, or the window's close button (seen at the last poll)
-                bool final = last || world.Application.QuitRequested || Raylib.WindowShouldClose();
-                if (final && _options.ScreenshotPath != null) Screenshot.Write(_options.ScreenshotPath, world.Log);
-                Raylib.EndDrawing();
-            }
-            world.RunFrame(dt, Present);
-            Present();
+            presenter.Begin(w, h, last);
+            world.RunFrame(dt, present);
+            present();
 
-            if (_options.BenchRenderSeconds is float seconds)
-            {
-                double now = clock.Elapsed.TotalSeconds;
-                if (benchStart < 0 && now >= BenchWarmUp) { benchStart = now; benchFrames = 0; }
-                else if (benchStart >= 0) benchFrames++;
-                if (benchStart >= 0 && now - benchStart >= seconds)
-                {
-                    Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render_fps: {benchFrames / (now - benchStart):F1}"));
-                    break;
-                }
-            }
+            if (meter != null && meter.FrameDrawn()) break;
             if (last) break;
         }
-        return 0;
+        // a screenshot asked for and not written is a failed run, not a finished one
+        return presenter.ScreenshotFailed ? 1 : 0;
     }
 
     /// <summary>A near-empty scene drawn with the library alone: the yardstick the game's drawing speed is compared with.</summary>
@@ -150,10 +131,7 @@ public sealed class GameHost
             FovY = 45,
             Projection = CameraProjection.Perspective,
         };
-        var clock = Stopwatch.StartNew();
-        double start = -1;
-        long frames = 0;
-        float seconds = _options.BenchRenderSeconds!.Value;
+        var meter = new RenderMeter("baseline_render_fps", _options.BenchRenderSeconds!.Value);
         while (!Raylib.WindowShouldClose())
         {
             Raylib.BeginDrawing();
@@ -165,17 +143,82 @@ public sealed class GameHost
             Raylib.EndMode3D();
             Raylib.DrawText("Arvesta Football", 20, 20, 20, Color.White);
             Raylib.EndDrawing();
-
-            double now = clock.Elapsed.TotalSeconds;
-            if (start < 0 && now >= BenchWarmUp) { start = now; frames = 0; }
-            else if (start >= 0) frames++;
-            if (start >= 0 && now - start >= seconds)
-            {
-                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"baseline_render_fps: {frames / (now - start):F1}"));
-                break;
-            }
+            if (meter.FrameDrawn()) break;
         }
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// Draws the world's frame once, when the world hands it over (or after the frame, if it did not),
+    /// and writes the screenshot on the last one.
+    /// </summary>
+    private sealed class FramePresenter
+    {
+        private readonly World _world;
+        private readonly FramePainter _painter;
+        private readonly string? _screenshotPath;
+        private int _width, _height;
+        private bool _last, _presented;
+
+        public FramePresenter(World world, FramePainter painter, string? screenshotPath)
+        {
+            _world = world;
+            _painter = painter;
+            _screenshotPath = screenshotPath;
+        }
+
+        public bool ScreenshotFailed { get; private set; }
+
+        public void Begin(int width, int height, bool last)
+        {
+            _width = width;
+            _height = height;
+            _last = last;
+            _presented = false;
+        }
+
+        public void Present()
+        {
+            if (_presented) return;
+            _presented = true;
+            Raylib.BeginDrawing();
+            _painter.Paint(_world, _width, _height);
+            // the last frame: the frame limit, the game quitting, or the window's close button (seen at the last poll)
+            bool final = _last || _world.Application.QuitRequested || Raylib.WindowShouldClose();
+            if (final && _screenshotPath != null && !Screenshot.Write(_screenshotPath, _world.Log)) ScreenshotFailed = true;
+            Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>Counts the frames drawn after the warm-up; once the measuring time is over, prints "NAME: frames per second".</summary>
+    private sealed class RenderMeter
+    {
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+        private readonly string _name;
+        private readonly float _seconds;
+        private double _start = -1;
+        private long _frames;
+
+        public RenderMeter(string name, float seconds)
+        {
+            _name = name;
+            _seconds = seconds;
+        }
+
+        /// <summary>Counts one frame; true when the figure has been printed and measuring is done.</summary>
+        public bool FrameDrawn()
+        {
+            double now = _clock.Elapsed.TotalSeconds;
+            if (_start < 0)
+            {
+                if (now >= BenchWarmUp) _start = now;
+                return false;
+            }
+            _frames++;
+            if (now - _start < _seconds) return false;
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_name}: {_frames / (now - _start):F1}"));
+            return true;
+        }
     }
 }

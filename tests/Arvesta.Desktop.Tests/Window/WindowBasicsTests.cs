@@ -40,4 +40,24 @@ public class WindowBasicsTests
         var bytes = File.ReadAllBytes(file);
         Assert.True(bytes.Length > 8 && bytes[1] == 'P' && bytes[2] == 'N' && bytes[3] == 'G', "not a PNG");
     }
+
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_is_reported_and_the_run_fails()
+    {
+        // a file standing where the screenshot's folder should be
+        var blocker = Path.Combine(Path.GetTempPath(), "arvesta-blocker-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(blocker, "");
+        try
+        {
+            using var game = GameWindow.Start(new[] { "--frames", "5", "--screenshot", Path.Combine(blocker, "shot.png") }, new Dictionary<string, string?>());
+
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the program kept running past its frames");
+            Assert.Equal(1, game.ExitCode);
+            Assert.Contains("screenshot could not be written", game.StandardError);
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
 }
