@@ -15,6 +15,8 @@ public sealed class TextLayout
     /// <summary>Line height as a share of the font size.</summary>
     public const float LineSpacing = 1.05f;
 
+    private readonly List<string> _lines = new();
+
     public TextLayout(GlyphAtlas atlas) => Atlas = atlas;
 
     public GlyphAtlas Atlas { get; }
@@ -34,6 +36,18 @@ public sealed class TextLayout
     public List<string> Lines(string text, float fontSize, float? wrapWidth)
     {
         var lines = new List<string>();
+        AddLines(text, fontSize, wrapWidth, lines);
+        return lines;
+    }
+
+    private void AddLines(string text, float fontSize, float? wrapWidth, List<string> lines)
+    {
+        // the usual case, one line that fits, is the text itself: nothing is made for it
+        if (text.IndexOf('\n') < 0 && (wrapWidth is not > 0 || MeasureLine(text, fontSize) <= wrapWidth))
+        {
+            lines.Add(text);
+            return;
+        }
         foreach (var raw in text.Replace("\r\n", "\n").Split('\n'))
         {
             if (wrapWidth is not > 0 || MeasureLine(raw, fontSize) <= wrapWidth)
@@ -54,15 +68,24 @@ public sealed class TextLayout
             }
             lines.Add(current);
         }
-        return lines;
     }
 
     /// <summary>Places the text in <paramref name="box"/> by <paramref name="alignment"/>; a box of no size pins that point of the text to its corner.</summary>
     public List<PlacedGlyph> Place(string text, float fontSize, Rect box, TextAnchor alignment, bool wordWrap)
     {
         var placed = new List<PlacedGlyph>();
-        if (string.IsNullOrEmpty(text) || fontSize <= 0) return placed;
-        var lines = Lines(text, fontSize, wordWrap && box.Width > 0 ? box.Width : null);
+        Place(text, fontSize, box, alignment, wordWrap, placed);
+        return placed;
+    }
+
+    /// <summary>The same into <paramref name="placed"/> (cleared first), for drawing every frame without making lists.</summary>
+    public void Place(string text, float fontSize, Rect box, TextAnchor alignment, bool wordWrap, List<PlacedGlyph> placed)
+    {
+        placed.Clear();
+        if (string.IsNullOrEmpty(text) || fontSize <= 0) return;
+        var lines = _lines;
+        lines.Clear();
+        AddLines(text, fontSize, wordWrap && box.Width > 0 ? box.Width : null, lines);
         float lineHeight = fontSize * LineSpacing;
         float blockHeight = fontSize + lineHeight * (lines.Count - 1);
         int column = (int)alignment % 3;
@@ -99,6 +122,6 @@ public sealed class TextLayout
                 x += g.Advance * s;
             }
         }
-        return placed;
+        lines.Clear();
     }
 }

@@ -8,6 +8,7 @@ namespace Arvesta.Desktop.Text;
 public sealed class TextRenderer : IDisposable
 {
     private readonly Texture2D _atlas;
+    private readonly List<PlacedGlyph> _placed = new();
 
     public TextRenderer(TextLayout layout)
     {
@@ -20,7 +21,8 @@ public sealed class TextRenderer : IDisposable
 
     public void Draw(string text, float fontSize, EngineRect box, TextAnchor alignment, bool wordWrap, Color color)
     {
-        foreach (var g in Layout.Place(text, fontSize, box, alignment, wordWrap))
+        Layout.Place(text, fontSize, box, alignment, wordWrap, _placed);
+        foreach (var g in _placed)
         {
             var src = new Rectangle(g.Source.X, g.Source.Y, g.Source.Width, g.Source.Height);
             var dst = new Rectangle(g.Destination.X, g.Destination.Y, g.Destination.Width, g.Destination.Height);
