@@ -10,8 +10,8 @@ namespace Arvesta.Bench;
 
 /// <summary>
 /// Measures the match: simulated frames per second headless, microseconds and bytes allocated per
-/// frame; and, with a display, frames drawn per second in the real window beside a near-empty scene
-/// drawn the same way. One figure a line, "name: value". Run it in Release.
+/// frame; and, with a display, frames drawn per second in the real window (and the bytes a drawn frame
+/// allocates) beside a near-empty scene drawn the same way. One figure a line, "name: value". Run it in Release.
 /// </summary>
 public static class Program
 {
@@ -84,9 +84,9 @@ public static class Program
             double? figure = null;
             foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
             {
-                if (!line.Contains("render_fps:")) continue;
+                if (!line.Contains("render_")) continue;
                 Console.Out.WriteLine(line);
-                figure = double.Parse(line[(line.IndexOf(':') + 1)..], CultureInfo.InvariantCulture);
+                if (line.Contains("render_fps:")) figure = double.Parse(line[(line.IndexOf(':') + 1)..], CultureInfo.InvariantCulture);
             }
             if (figure == null) Console.Error.WriteLine($"The drawing measurement gave no figure (exit {p.ExitCode}): {err.Result}");
             return figure;

@@ -99,7 +99,7 @@ public sealed class GameHost
         var presenter = new FramePresenter(world, painter, _options.ScreenshotPath);
         // made once: a delegate made each frame would be garbage each frame
         Action present = presenter.Present;
-        var meter = _options.BenchRenderSeconds is float seconds ? new RenderMeter("render_fps", seconds) : null;
+        var meter = _options.BenchRenderSeconds is float seconds ? new RenderMeter("render_fps", seconds, "render_alloc_bytes_per_frame") : null;
         bool first = true;
         while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested)
         {
@@ -191,19 +191,25 @@ public sealed class GameHost
         }
     }
 
-    /// <summary>Counts the frames drawn after the warm-up; once the measuring time is over, prints "NAME: frames per second".</summary>
+    /// <summary>
+    /// Counts the frames drawn after the warm-up; once the measuring time is over, prints "NAME: frames per second",
+    /// and, when given an allocation name, the bytes the drawing thread allocated per frame.
+    /// </summary>
     private sealed class RenderMeter
     {
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private readonly string _name;
+        private readonly string? _allocName;
         private readonly float _seconds;
         private double _start = -1;
         private long _frames;
+        private long _bytesAtStart;
 
-        public RenderMeter(string name, float seconds)
+        public RenderMeter(string name, float seconds, string? allocName = null)
         {
             _name = name;
             _seconds = seconds;
+            _allocName = allocName;
         }
 
         /// <summary>Counts one frame; true when the figure has been printed and measuring is done.</summary>
@@ -212,12 +218,19 @@ public sealed class GameHost
             double now = _clock.Elapsed.TotalSeconds;
             if (_start < 0)
             {
-                if (now >= BenchWarmUp) _start = now;
+                if (now >= BenchWarmUp)
+                {
+                    _start = now;
+                    _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+                }
                 return false;
             }
             _frames++;
             if (now - _start < _seconds) return false;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_name}: {_frames / (now - _start):F1}"));
+            if (_allocName != null)
+                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_allocName}: {bytes / (double)_frames:F0}"));
             return true;
         }
     }
