@@ -23,7 +23,6 @@ public sealed class FramePainter : IDisposable
 
     public int MeshUploads => _meshes.Uploads;
     public int TextureUploads => _textures.Uploads;
-    public int MeshesDrawn => _scene.DrawnLastFrame;
 
     /// <summary>Draws between the caller's BeginDrawing and EndDrawing.</summary>
     public void Paint(World world, int width, int height)

@@ -36,14 +36,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public bool ShaderReady => _shader.IsValid;
 
-    /// <summary>Meshes drawn in the last frame.</summary>
-    public int DrawnLastFrame { get; private set; }
-
     public void Draw(World world)
     {
         var cam = EngineCamera.Current(world);
         Raylib.ClearBackground(ToRaylib(cam?.Background ?? EngineColor.Black));
-        DrawnLastFrame = 0;
         if (cam == null) return;
 
         var eye = cam.Owner.Position;
@@ -99,7 +95,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[0].Color = ToRaylib(m.Color);
         _shader.SetLit(m.Lit);
         Raylib.DrawMesh(gpuMesh, _material, Handedness.ModelMatrix(r.Owner.LocalToWorld));
-        DrawnLastFrame++;
     }
 
     public static Raylib_cs.Color ToRaylib(EngineColor c) => new(

@@ -26,7 +26,6 @@ public sealed class GlyphAtlas
 
     public GlyphAtlas(StrokeFont font)
     {
-        Font = font;
         float scale = BaseSize / StrokeFont.UnitsPerSize;
         float halfPen = StrokeUnits * scale / 2;
         int cellHeight = (int)MathF.Ceiling(BaseSize + 2 * halfPen) + 2 * Padding;
@@ -59,7 +58,6 @@ public sealed class GlyphAtlas
         }
     }
 
-    public StrokeFont Font { get; }
     public int Width { get; }
     public int Height { get; }
 
