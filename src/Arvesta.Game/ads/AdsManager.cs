@@ -48,8 +48,8 @@ public sealed class AdsManager
     private static ICachedInterstitials? chartboost;
 
     /// <summary>
-    /// The world the ads live in: the start-up and the ad test scenes set it. The manager is a plain
-    /// object, so this is how it reaches scene objects, wall-clock time and the screen.
+    /// The world the ads live in, set as the world is made into the game (<see cref="GameSetup"/>).
+    /// The manager is a plain object, so this is how it reaches scene objects, wall-clock time and the screen.
     /// </summary>
     public static World? World { get; set; }
 
