@@ -106,8 +106,10 @@ public sealed class AdsManager
     public void DisableLogger() => loggerEnabled = false;
     public void SetTestAdDelay(float d) => delay = d;
 
-    private static bool IsOn(string? id) => id != null && id.Length > MinIdLength;
-    private bool VideoOn => VideoAdsId != null && VideoAdsId.Length > MinVideoIdLength;
+    /// <summary>Whether an identifier is long enough to switch its network on.</summary>
+    internal static bool IsOn(string? id) => id != null && id.Length > MinIdLength;
+    /// <summary>The same for the video service's game identifier.</summary>
+    internal static bool IsVideoOn(string? id) => id != null && id.Length > MinVideoIdLength;
 
     private static void Log(string line)
     {
@@ -174,7 +176,7 @@ public sealed class AdsManager
             Log("Chartboost Interstitial Created");
         }
 
-        if (VideoOn)
+        if (IsVideoOn(VideoAdsId))
         {
             if (Networks.Video.IsSupported) Networks.Video.Initialize(VideoAdsId);
             else Log("Platform not supported");
