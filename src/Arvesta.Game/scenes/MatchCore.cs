@@ -23,8 +23,7 @@ public static class MatchCore
         var rig = stadium.CameraRig ?? FallbackCamera(world);
         // the rig is placed for the half by the clock below, which owns the camera's pose
 
-        var hud = MatchHud.Build(world);
-        _ = hud;
+        MatchHud.Build(world);
         var dialogs = MatchDialogs.Build(world);
 
         var watcher = rig.AddComponent<OtherDialoguesActive>();
