@@ -271,10 +271,25 @@ public sealed class World : IPhysicsEvents
             // the game is suspended: no game time passes and no behaviour runs
             Clock.GameTimeAdvanced = false;
             Clock.FrameTime = 0;
-            if (Input.BackKeyDown) overlay.OnBackKey();
+            // the card is game code like any behaviour: a fault in it is logged, never the end of the loop
+            try
+            {
+                if (Input.BackKeyDown) overlay.OnBackKey();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"The full-screen card {overlay.GetType().Name} failed on the back key: {ex}");
+            }
             Gui.BeginPass(Input);
             Gui.BeginBehaviour(overlay);
-            overlay.OnGui(Gui);
+            try
+            {
+                overlay.OnGui(Gui);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"GUI of the full-screen card {overlay.GetType().Name} failed: {ex}");
+            }
             Gui.BuildFrame(this);
             present?.Invoke();
             return;
