@@ -473,11 +473,11 @@ public sealed class World : IPhysicsEvents
         }
     }
 
-    void IPhysicsEvents.Contact(Collider a, Collider b, IReadOnlyList<ContactPoint> contactsForA, System.Numerics.Vector3 relativeVelocity)
+    void IPhysicsEvents.Contact(Collider a, Collider b, ContactPoint pointForA, System.Numerics.Vector3 relativeVelocity)
     {
-        var forA = new Collision(b, contactsForA, relativeVelocity);
-        var contactsForB = contactsForA.Select(c => new ContactPoint(c.Point, -c.Normal, c.OtherCollider, c.ThisCollider)).ToArray();
-        var forB = new Collision(a, contactsForB, -relativeVelocity);
+        var forA = new Collision(b, [pointForA], relativeVelocity);
+        var pointForB = new ContactPoint(pointForA.Point, -pointForA.Normal, pointForA.OtherCollider, pointForA.ThisCollider);
+        var forB = new Collision(a, [pointForB], -relativeVelocity);
         Send(a.Owner, x => x.OnCollision(forA));
         Send(b.Owner, x => x.OnCollision(forB));
     }
