@@ -588,6 +588,8 @@ public sealed class World : IPhysicsEvents
                 Call(b, static x => x.OnDisabled(), "as it was disabled");
             }
         }
+        // a hook switched it back and that call walked the branch in the new state: what is left here is stale
+        if (o.ActiveInHierarchy != active) return;
         if (!active)
         {
             Scheduler.DropFor(o);
