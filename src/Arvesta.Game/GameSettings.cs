@@ -17,13 +17,6 @@ public sealed class GameSettings
     public string AdmobBannerUnit { get; private set; } = "";
     public string AdmobInterstitialUnit { get; private set; } = "";
     public string VideoAdsGameId { get; private set; } = "";
-    public string ChartboostAppId { get; private set; } = "";
-    public string ChartboostAppSignature { get; private set; } = "";
-    public string StartAppId { get; private set; } = "";
-    public string StartAppDeveloperId { get; private set; } = "";
-    public string HeyzapPublisherId { get; private set; } = "";
-    public string LeadboltApiKey { get; private set; } = "";
-    public string AdBuddizPublisherKey { get; private set; } = "";
 
     /// <summary>The interstitial unit and video identifier an <c>adsShow</c> object switches to.</summary>
     public string AdsShowInterstitialUnit { get; private set; } = "";
@@ -135,13 +128,6 @@ public sealed class GameSettings
         ["admobBannerUnit"] = Text((s, v) => s.AdmobBannerUnit = v),
         ["admobInterstitialUnit"] = Text((s, v) => s.AdmobInterstitialUnit = v),
         ["videoAdsGameId"] = Text((s, v) => s.VideoAdsGameId = v),
-        ["chartboostAppId"] = Text((s, v) => s.ChartboostAppId = v),
-        ["chartboostAppSignature"] = Text((s, v) => s.ChartboostAppSignature = v),
-        ["startAppId"] = Text((s, v) => s.StartAppId = v),
-        ["startAppDeveloperId"] = Text((s, v) => s.StartAppDeveloperId = v),
-        ["heyzapPublisherId"] = Text((s, v) => s.HeyzapPublisherId = v),
-        ["leadboltApiKey"] = Text((s, v) => s.LeadboltApiKey = v),
-        ["adBuddizPublisherKey"] = Text((s, v) => s.AdBuddizPublisherKey = v),
         ["adsShowInterstitialUnit"] = Text((s, v) => s.AdsShowInterstitialUnit = v),
         ["adsShowVideoAdsId"] = Text((s, v) => s.AdsShowVideoAdsId = v),
         ["developerPage"] = Text((s, v) => s.DeveloperPage = v),

@@ -14,7 +14,6 @@ public readonly record struct PartKey(float Time, Vector3 LocalPosition, Quatern
 /// </summary>
 public sealed class AnimationClip
 {
-    private readonly Dictionary<string, PartKey[]> _tracks = new();
     private readonly List<string> _parts = new();
     private readonly List<PartKey[]> _keys = new();
 
@@ -28,8 +27,6 @@ public sealed class AnimationClip
     public string Name { get; }
     public float Length { get; }
     public WrapMode Wrap { get; }
-
-    public IReadOnlyDictionary<string, PartKey[]> Tracks => _tracks;
 
     /// <summary>Parts in the order their tracks were added (the order they are posed in).</summary>
     internal IReadOnlyList<string> Parts => _parts;
@@ -47,7 +44,6 @@ public sealed class AnimationClip
             _parts.Add(part);
             _keys.Add(sorted);
         }
-        _tracks[part] = sorted;
         return this;
     }
 }

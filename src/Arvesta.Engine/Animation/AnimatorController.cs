@@ -22,8 +22,6 @@ public sealed class AnimatorController : Behaviour
 
     public float GetFloat(string name) => name == null ? 0 : _floats.GetValueOrDefault(name);
 
-    public IReadOnlyDictionary<string, float> Parameters => _floats;
-
     /// <summary>The clip the parameters choose now, or null when none is above 0 or the player lacks it.</summary>
     public string? ChosenClip
     {

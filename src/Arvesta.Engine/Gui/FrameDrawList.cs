@@ -79,7 +79,11 @@ internal sealed class FrameDrawList
         _items.AddRange(_gui);
     }
 
-    private static bool IsVisible(Rect r, Rect screen) => r.Width > 0 && r.Height > 0 && r.Intersect(screen).Width > 0 && r.Intersect(screen).Height > 0;
+    private static bool IsVisible(Rect r, Rect screen)
+    {
+        var shown = r.Intersect(screen);
+        return shown.Width > 0 && shown.Height > 0;
+    }
 
     // the box a text anchored at a point would cover, by the estimated text size
     private static Rect TextBox(string text, int size, Vector2 point, TextAnchor anchor)

@@ -394,15 +394,16 @@ public sealed class GuiContext
 
     // ---- helpers --------------------------------------------------------------------------
 
-    public static readonly GuiStyle DefaultLabel = new() { Alignment = TextAnchor.UpperLeft };
-    public static readonly GuiStyle DefaultBox = new() { Fill = new Color(0, 0, 0, 0.6f), Alignment = TextAnchor.UpperCenter };
-    public static readonly GuiStyle DefaultButton = new()
+    // the looks used when a call gives no style; never handed out, so no caller can change them for every other
+    private static readonly GuiStyle DefaultLabel = new() { Alignment = TextAnchor.UpperLeft };
+    private static readonly GuiStyle DefaultBox = new() { Fill = new Color(0, 0, 0, 0.6f), Alignment = TextAnchor.UpperCenter };
+    private static readonly GuiStyle DefaultButton = new()
     {
         Fill = new Color(0.2f, 0.2f, 0.25f, 0.9f),
         Hover = { Fill = new Color(0.3f, 0.3f, 0.38f, 0.95f) },
         Active = { Fill = new Color(0.12f, 0.12f, 0.16f, 0.95f) },
     };
-    public static readonly GuiStyle DefaultWindow = new() { Fill = new Color(0.1f, 0.1f, 0.12f, 0.85f), Alignment = TextAnchor.UpperCenter };
+    private static readonly GuiStyle DefaultWindow = new() { Fill = new Color(0.1f, 0.1f, 0.12f, 0.85f), Alignment = TextAnchor.UpperCenter };
 
     private void DrawBackground(Rect rect, GuiStyle style, GuiStyleState state)
     {

@@ -17,10 +17,6 @@ public sealed class ScreenPointer
     private readonly Dictionary<int, SceneObject> _pressed = new();
     private readonly Dictionary<int, SceneObject> _over = new();
 
-    /// <summary>The object a finger pressed and still holds, if any.</summary>
-    public SceneObject? PressedBy(int fingerId) =>
-        _pressed.TryGetValue(fingerId, out var o) && o.Exists() ? o : null;
-
     internal void Dispatch(World world)
     {
         var input = world.Input;

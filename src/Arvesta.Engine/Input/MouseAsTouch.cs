@@ -25,8 +25,6 @@ public sealed class MouseAsTouch
     /// <summary>...and this close to it (pixels).</summary>
     public float MultiTapPixels { get; set; } = 24f;
 
-    public bool IsDown => _down;
-
     /// <summary>
     /// Adds this frame's finger to <paramref name="input"/> (after <see cref="InputState.BeginFrame"/>).
     /// <paramref name="position"/> is in pixels with the origin bottom left; pass

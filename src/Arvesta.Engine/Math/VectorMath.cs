@@ -27,11 +27,5 @@ public static class VectorMath
         return current + MathF.Sign(target - current) * maxDelta;
     }
 
-    public static Vector3 ClampMagnitude(Vector3 v, float max)
-    {
-        float len = v.Length();
-        return len > max ? v / len * max : v;
-    }
-
     public static float Lerp(float a, float b, float t) => a + (b - a) * System.Math.Clamp(t, 0f, 1f);
 }

@@ -22,8 +22,6 @@ internal sealed class PhysicsEventQueue
 
     private readonly List<Entry> _entries = new();
 
-    public int Count => _entries.Count;
-
     public void Trigger(Kind kind, Collider trigger, Collider other) =>
         _entries.Add(new Entry { Kind = kind, A = trigger, B = other });
 
@@ -44,7 +42,7 @@ internal sealed class PhysicsEventQueue
                 case Kind.TriggerEnter: events.TriggerEnter(e.A, e.B); break;
                 case Kind.TriggerStay: events.TriggerStay(e.A, e.B); break;
                 case Kind.TriggerExit: events.TriggerExit(e.A, e.B); break;
-                default: events.Contact(e.A, e.B, new[] { e.Point }, e.RelativeVelocity); break;
+                default: events.Contact(e.A, e.B, e.Point, e.RelativeVelocity); break;
             }
         }
         _entries.Clear();

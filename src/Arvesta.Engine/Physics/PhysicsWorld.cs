@@ -238,5 +238,5 @@ internal interface IPhysicsEvents
     void TriggerEnter(Collider trigger, Collider other);
     void TriggerStay(Collider trigger, Collider other);
     void TriggerExit(Collider trigger, Collider other);
-    void Contact(Collider a, Collider b, IReadOnlyList<ContactPoint> contactsForA, System.Numerics.Vector3 relativeVelocity);
+    void Contact(Collider a, Collider b, ContactPoint pointForA, System.Numerics.Vector3 relativeVelocity);
 }

@@ -48,13 +48,6 @@ internal static class ShapeGeometry
         return -depth;
     }
 
-    /// <summary>Distance from a point to a box (0 inside).</summary>
-    public static float PointBoxDistance(Vector3 p, Vector3 center, Quaternion inverse, Vector3 half)
-    {
-        var q = Vector3.Transform(p - center, inverse);
-        return (q - Vector3.Clamp(q, -half, half)).Length();
-    }
-
     /// <summary>Closest points of two segments (the usual clamped solution).</summary>
     public static float SegmentSegmentDistance(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2)
     {

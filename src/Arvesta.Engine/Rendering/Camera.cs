@@ -15,9 +15,14 @@ public sealed class Camera : Behaviour
     /// <summary>The camera the host draws through this frame, or null.</summary>
     public static Camera? Current(World world)
     {
+        // asked every drawn frame: an index walk, as a foreach over the read-only list would allocate
         Camera? best = null;
-        foreach (var cam in world.ComponentsOfType<Camera>())
+        var cameras = world.ComponentsOfType<Camera>();
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
             if (cam.IsActiveAndEnabled && (best == null || cam.Depth > best.Depth)) best = cam;
+        }
         return best;
     }
 }

@@ -8,9 +8,7 @@ public sealed class TextureRegistry
 
     public void Register(string name, Func<Texture> generator) => _generators[name] = generator;
 
-    public bool Has(string name) => name != null && (_generators.ContainsKey(name) || _made.ContainsKey(name));
-
-    /// <summary>The texture of that name, or null (logged by the caller's world) when none is registered.</summary>
+    /// <summary>The texture of that name, or null when none is registered (the host then draws nothing for it).</summary>
     public Texture? Get(string name)
     {
         if (name == null) return null;

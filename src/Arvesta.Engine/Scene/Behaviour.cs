@@ -26,9 +26,6 @@ public abstract class Behaviour : Component
         t.GetMethod(nameof(OnGui), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
                                    System.Reflection.BindingFlags.NonPublic, [typeof(GuiContext)])?.DeclaringType != typeof(Behaviour));
 
-    /// <summary>Has had its start call.</summary>
-    public bool HasStarted => Started;
-
     public bool Enabled
     {
         get => _enabled;

@@ -92,18 +92,6 @@ public sealed class SceneObject
             if (c is T t && !c.IsRemoved) yield return t;
     }
 
-    public T? GetComponentInChildren<T>() where T : class
-    {
-        var own = GetComponent<T>();
-        if (own != null) return own;
-        foreach (var child in _children)
-        {
-            var found = child.GetComponentInChildren<T>();
-            if (found != null) return found;
-        }
-        return null;
-    }
-
     /// <summary>This object and every descendant, depth first in child order.</summary>
     public IEnumerable<SceneObject> SelfAndDescendants()
     {
@@ -230,7 +218,6 @@ public sealed class SceneObject
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     /// <summary>The matrix taking this object's own coordinates to world coordinates (row-vector convention).</summary>
     public Matrix4x4 LocalToWorld =>

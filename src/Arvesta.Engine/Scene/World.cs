@@ -271,10 +271,25 @@ public sealed class World : IPhysicsEvents
             // the game is suspended: no game time passes and no behaviour runs
             Clock.GameTimeAdvanced = false;
             Clock.FrameTime = 0;
-            if (Input.BackKeyDown) overlay.OnBackKey();
+            // the card is game code like any behaviour: a fault in it is logged, never the end of the loop
+            try
+            {
+                if (Input.BackKeyDown) overlay.OnBackKey();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"The full-screen card {overlay.GetType().Name} failed on the back key: {ex}");
+            }
             Gui.BeginPass(Input);
             Gui.BeginBehaviour(overlay);
-            overlay.OnGui(Gui);
+            try
+            {
+                overlay.OnGui(Gui);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"GUI of the full-screen card {overlay.GetType().Name} failed: {ex}");
+            }
             Gui.BuildFrame(this);
             present?.Invoke();
             return;
@@ -458,11 +473,11 @@ public sealed class World : IPhysicsEvents
         }
     }
 
-    void IPhysicsEvents.Contact(Collider a, Collider b, IReadOnlyList<ContactPoint> contactsForA, System.Numerics.Vector3 relativeVelocity)
+    void IPhysicsEvents.Contact(Collider a, Collider b, ContactPoint pointForA, System.Numerics.Vector3 relativeVelocity)
     {
-        var forA = new Collision(b, contactsForA, relativeVelocity);
-        var contactsForB = contactsForA.Select(c => new ContactPoint(c.Point, -c.Normal, c.OtherCollider, c.ThisCollider)).ToArray();
-        var forB = new Collision(a, contactsForB, -relativeVelocity);
+        var forA = new Collision(b, [pointForA], relativeVelocity);
+        var pointForB = new ContactPoint(pointForA.Point, -pointForA.Normal, pointForA.OtherCollider, pointForA.ThisCollider);
+        var forB = new Collision(a, [pointForB], -relativeVelocity);
         Send(a.Owner, x => x.OnCollision(forA));
         Send(b.Owner, x => x.OnCollision(forB));
     }
@@ -573,6 +588,8 @@ public sealed class World : IPhysicsEvents
                 Call(b, static x => x.OnDisabled(), "as it was disabled");
             }
         }
+        // a hook switched it back and that call walked the branch in the new state: what is left here is stale
+        if (o.ActiveInHierarchy != active) return;
         if (!active)
         {
             Scheduler.DropFor(o);

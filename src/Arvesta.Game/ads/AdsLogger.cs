@@ -48,18 +48,17 @@ public sealed class AdsLogger : Behaviour
     /// <summary>The rows of the window: each network's name when it is on, its "OFF" text when it is not.</summary>
     public static IReadOnlyList<(string Text, bool IsOn)> Rows(AdsManager ads)
     {
-        static bool Configured(string? id) => id != null && id.Length > 5;
         return new[]
         {
-            Row(Configured(ads.HeyzapPublisherID), "Heyzap Interstitial", "Heyzap Ints. OFF"),
-            Row(Configured(ads.admobBannerID), "Admob Banner", "Admob Banner OFF"),
-            Row(Configured(ads.admobIntertitialID), "Admob Interstitial", "Admob Ints. OFF"),
-            Row(Configured(ads.ChartboostAppID), "Chartboost Interstitial", "Chartboost Ints. OFF"),
-            Row(Configured(ads.LeadboltApiKey), "Leadbolt Interstitial", "Leadbolt Ints. OFF"),
-            Row(Configured(ads.AdBuddizPublisherKey), "AdBuddiz Interstitial", "AdBuddiz Ints. OFF"),
-            Row(Configured(ads.StartAppID), "StartApp Interstitial", "StartApp Ints. OFF"),
+            Row(AdsManager.IsOn(ads.HeyzapPublisherID), "Heyzap Interstitial", "Heyzap Ints. OFF"),
+            Row(AdsManager.IsOn(ads.admobBannerID), "Admob Banner", "Admob Banner OFF"),
+            Row(AdsManager.IsOn(ads.admobIntertitialID), "Admob Interstitial", "Admob Ints. OFF"),
+            Row(AdsManager.IsOn(ads.ChartboostAppID), "Chartboost Interstitial", "Chartboost Ints. OFF"),
+            Row(AdsManager.IsOn(ads.LeadboltApiKey), "Leadbolt Interstitial", "Leadbolt Ints. OFF"),
+            Row(AdsManager.IsOn(ads.AdBuddizPublisherKey), "AdBuddiz Interstitial", "AdBuddiz Ints. OFF"),
+            Row(AdsManager.IsOn(ads.StartAppID), "StartApp Interstitial", "StartApp Ints. OFF"),
             // the video service is on from five characters, and the row says what is on
-            Row(ads.VideoAdsId != null && ads.VideoAdsId.Length > 4, "Video Ads", "Video Ads OFF"),
+            Row(AdsManager.IsVideoOn(ads.VideoAdsId), "Video Ads", "Video Ads OFF"),
         };
     }
 
@@ -73,7 +72,7 @@ public sealed class AdsLogger : Behaviour
             ads.HeyzapPublisherID, ads.admobBannerID, ads.admobIntertitialID, ads.ChartboostAppID,
             ads.LeadboltApiKey, ads.AdBuddizPublisherKey, ads.StartAppID, ads.VideoAdsId,
         };
-        int configured = ids.Count(id => id != null && id.Length > 5);
+        int configured = ids.Count(AdsManager.IsOn);
         return GUIV(180) + GUIV(90) + GUIV(27) * configured;
     }
 

@@ -48,8 +48,8 @@ public sealed class AdsManager
     private static ICachedInterstitials? chartboost;
 
     /// <summary>
-    /// The world the ads live in: the start-up and the ad test scenes set it. The manager is a plain
-    /// object, so this is how it reaches scene objects, wall-clock time and the screen.
+    /// The world the ads live in, set as the world is made into the game (<see cref="GameSetup"/>).
+    /// The manager is a plain object, so this is how it reaches scene objects, wall-clock time and the screen.
     /// </summary>
     public static World? World { get; set; }
 
@@ -106,8 +106,10 @@ public sealed class AdsManager
     public void DisableLogger() => loggerEnabled = false;
     public void SetTestAdDelay(float d) => delay = d;
 
-    private static bool IsOn(string? id) => id != null && id.Length > MinIdLength;
-    private bool VideoOn => VideoAdsId != null && VideoAdsId.Length > MinVideoIdLength;
+    /// <summary>Whether an identifier is long enough to switch its network on.</summary>
+    internal static bool IsOn(string? id) => id != null && id.Length > MinIdLength;
+    /// <summary>The same for the video service's game identifier.</summary>
+    internal static bool IsVideoOn(string? id) => id != null && id.Length > MinVideoIdLength;
 
     private static void Log(string line)
     {
@@ -174,7 +176,7 @@ public sealed class AdsManager
             Log("Chartboost Interstitial Created");
         }
 
-        if (VideoOn)
+        if (IsVideoOn(VideoAdsId))
         {
             if (Networks.Video.IsSupported) Networks.Video.Initialize(VideoAdsId);
             else Log("Platform not supported");

@@ -19,7 +19,6 @@ public sealed class AdsTestBench : Behaviour
 
     protected override void OnCreate()
     {
-        AdsManager.World = World;
         var settings = GameSettings.Current;
         var ads = AdsManager.SharedObject();
         ads.testMode = true;

@@ -19,7 +19,6 @@ public sealed class PluginTest : Behaviour
 
     protected override void OnCreate()
     {
-        AdsManager.World = World;
         var ads = AdsManager.SharedObject();
         ads.delay = 2;
         ads.DisableTestMode();

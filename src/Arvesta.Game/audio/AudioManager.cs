@@ -25,7 +25,7 @@ public sealed class AudioManager : Behaviour
     public static bool isSFXOn;
 
     /// <summary>The scene opened 0.5 s after start-up.</summary>
-    public static string MainMenuScene = "MainMenu";
+    public static string MainMenuScene = Scenes.SceneNames.MainMenu;
 
     protected override void OnStart() => Startup.Run(this);
 
@@ -34,10 +34,10 @@ public sealed class AudioManager : Behaviour
 
     private static AudioManager? Kept => au.Exists() ? au : null;
 
+    /// <summary>The source comes from the kept manager, so it is null while no manager is kept.</summary>
     private static void PlayIf(bool condition, AudioSource? source)
     {
-        if (Kept == null || !condition || source == null) return;
-        source.Play();
+        if (condition) source?.Play();
     }
 
     public static void PlayKickSound() => PlayIf(isSFXOn, Kept?.footballKicked);

@@ -21,6 +21,9 @@ public sealed class InitGame : Behaviour
     public static readonly Vector3 CameraPosition = new(-45.39893f, 4.642409f, 14.2863f);
     public const float CameraPitch = 25.6506f;
 
+    /// <summary>The rig's angles for a half: the second half looks at the pitch from the other side.</summary>
+    public static Vector3 CameraAngles(bool firstHalf) => new(CameraPitch, firstHalf ? 0f : 180f, 0f);
+
     public AudioClip? timeOverSound;
     public SceneObject? halfTimeDialog;
     public SceneObject? matchEndDialog;
@@ -60,7 +63,7 @@ public sealed class InitGame : Behaviour
         }
 
         Owner.Position = CameraPosition;
-        Owner.EulerAngles = new Vector3(CameraPitch, gm.IsFirstHalf ? 0f : 180f, 0f);
+        Owner.EulerAngles = CameraAngles(gm.IsFirstHalf);
 
         lasTime = Time.Now;
         AudioManager.StopBackgroundMusic();

@@ -59,6 +59,8 @@ public sealed class PauseController : Behaviour
         else
         {
             CancelInvoke(nameof(timeScaleZero));
+            // the video belongs to the pause: after a quick resume it would cover the game in live play
+            CancelInvoke(nameof(videoAds));
             World.Audio.MasterVolume = 1f;
             World.Clock.TimeScale = 1f;
             Owner.Position = HiddenPlace;

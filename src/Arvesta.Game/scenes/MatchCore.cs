@@ -1,5 +1,4 @@
 using Arvesta.Engine.Physics;
-using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Match;
 
@@ -20,11 +19,10 @@ public static class MatchCore
 
     public static InitGame Build(World world, Stadium stadium)
     {
-        var rig = stadium.CameraRig ?? FallbackCamera(world);
         // the rig is placed for the half by the clock below, which owns the camera's pose
+        var rig = stadium.CameraRig;
 
-        var hud = MatchHud.Build(world);
-        _ = hud;
+        MatchHud.Build(world);
         var dialogs = MatchDialogs.Build(world);
 
         var watcher = rig.AddComponent<OtherDialoguesActive>();
@@ -37,7 +35,7 @@ public static class MatchCore
         clock.matchEndDialog = dialogs.FullTime;
         clock.timeOverSound = Content.TimeOverSound.Clip;
 
-        CelebrationStage.Build(world, rig.GetComponent<Camera>());
+        CelebrationStage.Build(world, stadium.MainCamera);
         BuildNets(world, stadium);
         return clock;
     }
@@ -48,24 +46,10 @@ public static class MatchCore
     /// </summary>
     private static void BuildNets(World world, Stadium stadium)
     {
-        if (stadium.Ball != null)
-        {
-            var probe = world.CreateObject("BallNetProbe", stadium.Ball);
-            probe.Tag = Goal_Script.BallTag;
-            probe.AddComponent<SphereCollider>().Radius = Stadium.BallRadius;
-        }
-        foreach (var (net, mesh) in new[] { (stadium.UserGoalNet, stadium.UserNetMesh), (stadium.ComputerGoalNet, stadium.ComputerNetMesh) })
-        {
-            if (net == null || mesh == null) continue;
-            net.AddComponent<Goal_Script>().red = mesh;
-        }
-    }
-
-    /// <summary>A plain match camera, for a stadium that brings none.</summary>
-    private static SceneObject FallbackCamera(World world)
-    {
-        var rig = world.CreateObject("Main Camera");
-        rig.AddComponent<Camera>();
-        return rig;
+        var probe = world.CreateObject("BallNetProbe", stadium.Ball);
+        probe.Tag = Goal_Script.BallTag;
+        probe.AddComponent<SphereCollider>().Radius = Stadium.BallRadius;
+        stadium.UserGoalNet.AddComponent<Goal_Script>().red = stadium.UserNetMesh;
+        stadium.ComputerGoalNet.AddComponent<Goal_Script>().red = stadium.ComputerNetMesh;
     }
 }

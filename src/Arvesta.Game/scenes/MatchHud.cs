@@ -21,7 +21,6 @@ public static class MatchHud
 
     /// <summary>The pause button: at the right end of the top row, where the sound toggles keep room for it.</summary>
     public static readonly Vector3 PauseButtonPlace = new(SoundToggles.Anchor.X, SoundToggles.Anchor.Y, 5f);
-    public static readonly Vector2 PauseButtonOffset = Vector2.Zero;
 
     public static SceneObject Build(World world)
     {
@@ -29,7 +28,7 @@ public static class MatchHud
         var gui = world.CreateObject(GameGuiName);
 
         var pause = Button(world, "PauseButton", gui, PauseButtonPlace, "", ButtonAction.Buttons.Pause,
-            ButtonTextures.Tint.Grey, SoundToggles.Size, SoundToggles.Size, PauseButtonOffset);
+            ButtonTextures.Tint.Grey, SoundToggles.Size, SoundToggles.Size);
         pause.GetComponent<Engine.Gui.ScreenImage>()!.Texture = ButtonTextures.PauseNormal;
         pause.GetComponent<ButtonController>()!.hoverTexture = ButtonTextures.PausePressed;
 

@@ -26,8 +26,8 @@ public sealed class Stadium
     public const float EndBoardX = 61f;
 
     /// <summary>The match camera's pose before it first follows the ball (the two halves face opposite ways).</summary>
-    public static readonly Vector3 CameraPosition = new(-45.39893f, 4.642409f, 14.2863f);
-    public static Vector3 CameraEuler(bool firstHalf) => new(25.6506f, firstHalf ? 0f : 180f, 0f);
+    public static readonly Vector3 CameraPosition = InitGame.CameraPosition;
+    public static Vector3 CameraEuler(bool firstHalf) => InitGame.CameraAngles(firstHalf);
 
     public SceneObject Ball = null!;
     public BallScript BallScript = null!;

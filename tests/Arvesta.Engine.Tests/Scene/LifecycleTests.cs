@@ -190,6 +190,41 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void An_object_switched_back_on_from_its_own_disabled_call_keeps_what_it_started_on_coming_back()
+    {
+        var t = new TestWorld(0.02f);
+        var comeback = t.World.CreateObject("Comeback").AddComponent<Comeback>();
+        t.Host.Frame();
+
+        comeback.Owner.SetActive(false);
+        t.Host.RunFor(0.3f);
+
+        Assert.True(comeback.Owner.ActiveInHierarchy);
+        Assert.Equal(1, comeback.Pings);
+        Assert.True(comeback.Resumes > 5, $"the routine resumed {comeback.Resumes} times");
+    }
+
+    /// <summary>Will not stay switched off: turns its object back on, then starts a delayed call and a routine.</summary>
+    private sealed class Comeback : Behaviour
+    {
+        public int Disables, Pings, Resumes;
+
+        protected internal override void OnDisabled()
+        {
+            if (++Disables == 1) Owner.SetActive(true);
+        }
+
+        protected internal override void OnEnabled()
+        {
+            if (Disables != 1) return;
+            Invoke(nameof(Ping), 0.1f);
+            StartRoutine(Counting(() => Resumes++));
+        }
+
+        public void Ping() => Pings++;
+    }
+
+    [Fact]
     public void Destruction_waits_for_the_end_of_the_frame_and_then_the_object_does_not_exist()
     {
         var t = new TestWorld();

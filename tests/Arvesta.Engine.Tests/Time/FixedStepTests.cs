@@ -112,6 +112,29 @@ public class FixedStepTests
     }
 
     [Fact]
+    public void A_full_screen_card_that_fails_is_logged_and_the_frames_go_on()
+    {
+        var t = new TestWorld(0.1f);
+        var card = new Card { IsOpen = true, Fails = true };
+        t.World.Overlay = card;
+        int presented = 0;
+
+        var thrown = Record.Exception(() =>
+        {
+            t.World.Input.PressBack();
+            t.World.RunFrame(0.1f, () => presented++);
+            t.World.Input.BeginFrame(1280, 720);
+            t.World.RunFrame(0.1f, () => presented++);
+        });
+
+        Assert.Null(thrown);
+        Assert.Equal(2, presented);
+        Assert.Equal(1, card.BackKeys);
+        Assert.Single(t.Errors, e => e.Contains("back key") && e.Contains("card broke"));
+        Assert.Equal(2, t.Errors.Count(e => e.Contains("GUI of the full-screen card") && e.Contains("card broke")));
+    }
+
+    [Fact]
     public void Running_for_some_game_time_at_time_scale_zero_gives_up_at_once()
     {
         var t = new TestWorld();
@@ -123,9 +146,19 @@ public class FixedStepTests
     private sealed class Card : Engine.Scene.IModalOverlay
     {
         public bool IsOpen { get; set; }
+        public bool Fails;
         public int BackKeys;
-        public void OnGui(Engine.Gui.GuiContext gui) { }
-        public void OnBackKey() => BackKeys++;
+
+        public void OnGui(Engine.Gui.GuiContext gui)
+        {
+            if (Fails) throw new InvalidOperationException("card broke");
+        }
+
+        public void OnBackKey()
+        {
+            BackKeys++;
+            if (Fails) throw new InvalidOperationException("card broke");
+        }
     }
 
     private sealed class StepProbe : Engine.Scene.Behaviour

@@ -124,7 +124,6 @@ public sealed class FakeCachedInterstitials(SceneObject host) : ICachedInterstit
     }
 
     public void CacheInterstitial(string location) => CacheRequests.Add(location);
-    public bool HasInterstitial(string location) => true;
     public void ShowInterstitial(string location) => Shown.Add(location);
 
     public void Cached(string location = ICachedInterstitials.DefaultLocation) => didCacheInterstitial?.Invoke(location);

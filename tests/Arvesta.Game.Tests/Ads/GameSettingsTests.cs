@@ -24,8 +24,6 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(38, s.AdmobBannerUnit.Length);
         Assert.Equal(38, s.AdmobInterstitialUnit.Length);
         Assert.Matches("^[0-9]{7}$", s.VideoAdsGameId);
-        Assert.All(new[] { s.ChartboostAppId, s.ChartboostAppSignature, s.StartAppId, s.StartAppDeveloperId, s.HeyzapPublisherId, s.LeadboltApiKey, s.AdBuddizPublisherKey },
-            Assert.Empty);
         Assert.All(new[] { s.DeveloperPage, s.RateUsPage, s.GamePage }, p => Assert.StartsWith("https://", p));
         Assert.False(s.AdsTestMode || s.AdsLogger);
         Assert.True(s.DeveloperChartboostAppId.Length > 5);

@@ -127,12 +127,20 @@ public sealed class TestAdsTests
         Assert.NotNull(f.World.Find("TestAd_Heyzap"));
     }
 
-    [Fact]
-    public void AnAdTakenAwayByASceneLoadDoesNotLeaveTheGameFrozen()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AdsTakenAwayByASceneLoadDoNotLeaveTheGameFrozen(int adsUp)
     {
         var f = TestModeFixture(delay: 0.2f);
         TestAds.SharedObject().ShowLeadboltTestAd();
         f.Wait(0.4f);
+        if (adsUp == 2)
+        {
+            TestAds.SharedObject().ShowHeyzapTestAd();
+            f.Wait(0.4f);
+        }
+        Assert.Equal(adsUp, f.World.ComponentsOfType<TestAdsBase>().Count);
         Assert.Equal(0f, f.World.Clock.TimeScale);
 
         f.World.LoadSceneNow(Scenes.AdsTestScene.Name);

@@ -48,6 +48,26 @@ public class MatchAdPlacementTests
         Assert.False(f.Ads.showAdmobInsterstitial, "an interstitial still loading is not shown after the resume");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_resume_before_the_video_is_due_leaves_no_video_behind(bool resumeButton)
+    {
+        var (f, mark) = InMatch();
+        f.Host.PressBack();
+        f.Host.Frames(15); // a quarter of a second
+        if (resumeButton)
+        {
+            var image = f.World.FindIncludingInactive("ResumeButton")!.GetComponent<Engine.Gui.ScreenImage>()!;
+            var r = image.ScreenRect(f.Host.ScreenWidth, f.Host.ScreenHeight);
+            f.Host.Tap(r.Center.X, r.Center.Y);
+        }
+        else f.Host.PressBack();
+        f.Host.Frames(60);
+        Assert.False(PauseController.isPaused);
+        Assert.DoesNotContain("No Video Ads ready", Since(f, mark));
+    }
+
     [Fact]
     public void The_pause_button_asks_for_the_interstitial_and_the_banner_without_a_video()
     {

@@ -70,6 +70,8 @@ public class ScoreLabelTests
     [InlineData(599, "09:59")]
     [InlineData(600, "10:00")]
     [InlineData(2700, "45:00")]
+    [InlineData(2701, "45:01")]
+    [InlineData(3600, "60:00")]  // beyond a half, a clock set by hand still reads right
     public void The_clock_shows_minutes_and_seconds(int gameTime, string expected)
     {
         var (_, text, _) = Label<TimeFieldController>(before: g => { g.Gm.GameTime = gameTime; g.Gm.IsGameReady = true; });

@@ -20,7 +20,7 @@ public sealed class DesktopAdNetworks : IAdNetworks
     public IVideoAdService Video { get; } = new DesktopVideoAds();
     public IStartAppAds StartApp { get; } = new DesktopStartApp();
 
-    public IBannerView CreateBanner(string unitId, AdSize size, AdPosition position) => new DesktopBannerView(this, position);
+    public IBannerView CreateBanner(string unitId, AdSize size, AdPosition position) => new DesktopBannerView(this);
 
     public IInterstitialAd CreateInterstitial(string unitId) => new DesktopInterstitial(this);
 

@@ -31,8 +31,6 @@ public sealed class DesktopCachedInterstitials : Behaviour, ICachedInterstitials
         _caching.TryAdd(location, due);
     }
 
-    public bool HasInterstitial(string location) => _cached.Contains(location);
-
     public void ShowInterstitial(string location)
     {
         if (!_cached.Remove(location)) return;

@@ -14,6 +14,5 @@ public interface ICachedInterstitials
 
     void Initialize(string appId, string appSignature);
     void CacheInterstitial(string location);
-    bool HasInterstitial(string location);
     void ShowInterstitial(string location);
 }

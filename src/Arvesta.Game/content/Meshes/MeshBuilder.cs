@@ -49,13 +49,5 @@ public sealed class MeshBuilder
     public void AddQuad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 normal) =>
         AddQuad(p0, p1, p2, p3, normal, new(0, 1), new(1, 1), new(1, 0), new(0, 0));
 
-    /// <summary>Appends another mesh moved by <paramref name="offset"/>.</summary>
-    public void Append(Mesh mesh, Vector3 offset)
-    {
-        int start = _v.Count;
-        for (int i = 0; i < mesh.Vertices.Length; i++) AddVertex(mesh.Vertices[i] + offset, mesh.Normals[i], mesh.Uvs[i]);
-        foreach (var i in mesh.Triangles) _t.Add(start + i);
-    }
-
     public Mesh Build(string name) => new(name, _v.ToArray(), _n.ToArray(), _uv.ToArray(), _t.ToArray());
 }

@@ -46,14 +46,6 @@ public static class FlagPainter
         c.FillRect(0, cy - t / 2, c.Width, cy + t / 2, color);
     }
 
-    /// <summary>A diagonal cross from corner to corner.</summary>
-    public static void Saltire(Canvas c, float thickness, Color color)
-    {
-        float t = c.Height * thickness;
-        c.Line(new Vector2(0, 0), new Vector2(c.Width, c.Height), t, color);
-        c.Line(new Vector2(0, c.Height), new Vector2(c.Width, 0), t, color);
-    }
-
     public static void Disc(Canvas c, float fx, float fy, float fr, Color color) =>
         c.FillCircle(c.Width * fx, c.Height * fy, c.Height * fr, color);
 

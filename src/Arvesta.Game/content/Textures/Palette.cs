@@ -21,5 +21,4 @@ public static class Palette
     public static readonly Color Yellow = Hex(0xFEDD00);
     public static readonly Color Gold = Hex(0xFFCE00);
     public static readonly Color Orange = Hex(0xFF8200);
-    public static readonly Color Maroon = Hex(0x6D2333);
 }
