@@ -4,6 +4,7 @@ using Arvesta.Engine.Hosting;
 using Arvesta.Engine.Scene;
 using Arvesta.Game;
 using Arvesta.Game.Audio;
+using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
 
 namespace Arvesta.Bench;
@@ -16,6 +17,7 @@ namespace Arvesta.Bench;
 public static class Program
 {
     private const int WarmUpFrames = 600;
+    private const int LiveChunk = 2000;
 
     public static int Main(string[] args)
     {
@@ -50,12 +52,20 @@ public static class Program
             Console.Error.WriteLine("The start-up never opened the match scene.");
             Environment.Exit(1);
         }
+        // measure live play, as after the kick-off: the clock runs and the ball's possession rules apply
+        var match = GameManager.SharedObject();
+        match.IsGameReady = true;
         host.Frames(WarmUpFrames);
 
         GC.Collect();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        host.Frames(frames);
+        for (int done = 0; done < frames; done += LiveChunk)
+        {
+            // wind the clock back so the half never ends while measuring
+            match.GameTime = 0;
+            host.Frames(Math.Min(LiveChunk, frames - done));
+        }
         clock.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 
