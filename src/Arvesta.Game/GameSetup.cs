@@ -10,13 +10,11 @@ public static class GameSetup
     {
         Content.TextureCatalog.Register(world.Textures);
         world.Scenes.Register(SceneNames.Startup, StartupScene.Build);
+        world.Scenes.Register(SceneNames.KickOffScene, KickOffScene.Build);
         world.Scenes.Register(SceneNames.MatchScene, MatchScene.Build);
         world.Scenes.Register(SceneNames.PluginTest, PluginTestScene.Build);
         world.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
         GameSettings.ReportOnce(world.Log);
         Ads.AdsManager.World = world;
-        Frontend.StoreLinks.DeveloperPage = GameSettings.Current.DeveloperPage;
-        Frontend.StoreLinks.RateUsPage = GameSettings.Current.RateUsPage;
-        world.Scenes.Register(SceneNames.KickOffScene, KickOffScene.Build);
     }
 }

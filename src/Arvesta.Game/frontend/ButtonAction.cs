@@ -85,10 +85,10 @@ public sealed class ButtonAction : Behaviour
                 World.LoadScene(SceneNames.GameSelectionScene);
                 break;
             case Buttons.MoreGames:
-                OpenStorePage(StoreLinks.DeveloperPage);
+                OpenStorePage(GameSettings.Current.DeveloperPage);
                 break;
             case Buttons.RateUs:
-                OpenStorePage(StoreLinks.RateUsPage);
+                OpenStorePage(GameSettings.Current.RateUsPage);
                 break;
             case Buttons.QuickMatch:
                 Gm.isQuickMatch = true;
