@@ -405,7 +405,13 @@ public sealed class World : IPhysicsEvents
     }
 
     /// <summary>Calls every created behaviour of an active object (enabled or not), in the order they were added.</summary>
-    internal void Send(SceneObject obj, Action<Behaviour> call)
+    internal void Send(SceneObject obj, Action<Behaviour> call) => Send(obj, static (b, c) => c(b), call);
+
+    /// <summary>
+    /// <see cref="Send(SceneObject, Action{Behaviour})"/> with an argument, so that a static delegate serves
+    /// every call: a ball resting in a net gets a trigger-stay call every step, and that must not allocate.
+    /// </summary>
+    internal void Send<TArg>(SceneObject obj, Action<Behaviour, TArg> call, TArg arg)
     {
         if (!obj.ActiveInHierarchy) return;
         var components = obj.Components;
@@ -415,7 +421,7 @@ public sealed class World : IPhysicsEvents
             if (components[i] is not Behaviour b || b.IsRemoved || !b.Created) continue;
             try
             {
-                call(b);
+                call(b, arg);
             }
             catch (Exception ex)
             {
@@ -430,47 +436,20 @@ public sealed class World : IPhysicsEvents
 
     void IPhysicsEvents.TriggerEnter(Collider trigger, Collider other)
     {
-        SendTrigger(trigger.Owner, TriggerCall.Enter, other);
-        SendTrigger(other.Owner, TriggerCall.Enter, trigger);
+        Send(trigger.Owner, static (b, c) => b.OnTriggerEnter(c), other);
+        Send(other.Owner, static (b, c) => b.OnTriggerEnter(c), trigger);
     }
 
     void IPhysicsEvents.TriggerStay(Collider trigger, Collider other)
     {
-        SendTrigger(trigger.Owner, TriggerCall.Stay, other);
-        SendTrigger(other.Owner, TriggerCall.Stay, trigger);
+        Send(trigger.Owner, static (b, c) => b.OnTriggerStay(c), other);
+        Send(other.Owner, static (b, c) => b.OnTriggerStay(c), trigger);
     }
 
     void IPhysicsEvents.TriggerExit(Collider trigger, Collider other)
     {
-        SendTrigger(trigger.Owner, TriggerCall.Exit, other);
-        SendTrigger(other.Owner, TriggerCall.Exit, trigger);
-    }
-
-    private enum TriggerCall { Enter, Stay, Exit }
-
-    /// <summary>
-    /// <see cref="Send"/> for trigger calls without a delegate: a ball resting in a net gets a stay call
-    /// every step, and that must not allocate.
-    /// </summary>
-    private void SendTrigger(SceneObject obj, TriggerCall call, Collider other)
-    {
-        if (!obj.ActiveInHierarchy) return;
-        var components = obj.Components;
-        int count = components.Count;
-        for (int i = 0; i < count && i < components.Count; i++)
-        {
-            if (components[i] is not Behaviour b || b.IsRemoved || !b.Created) continue;
-            try
-            {
-                if (call == TriggerCall.Enter) b.OnTriggerEnter(other);
-                else if (call == TriggerCall.Stay) b.OnTriggerStay(other);
-                else b.OnTriggerExit(other);
-            }
-            catch (Exception ex)
-            {
-                Log.Error($"{b.GetType().Name} on '{obj.Name}' failed: {ex}");
-            }
-        }
+        Send(trigger.Owner, static (b, c) => b.OnTriggerExit(c), other);
+        Send(other.Owner, static (b, c) => b.OnTriggerExit(c), trigger);
     }
 
     void IPhysicsEvents.Contact(Collider a, Collider b, ContactPoint pointForA, System.Numerics.Vector3 relativeVelocity)
@@ -478,8 +457,8 @@ public sealed class World : IPhysicsEvents
         var forA = new Collision(b, [pointForA], relativeVelocity);
         var pointForB = new ContactPoint(pointForA.Point, -pointForA.Normal, pointForA.OtherCollider, pointForA.ThisCollider);
         var forB = new Collision(a, [pointForB], -relativeVelocity);
-        Send(a.Owner, x => x.OnCollision(forA));
-        Send(b.Owner, x => x.OnCollision(forB));
+        Send(a.Owner, static (x, c) => x.OnCollision(c), forA);
+        Send(b.Owner, static (x, c) => x.OnCollision(c), forB);
     }
 
     // ---- lifecycle bookkeeping ---------------------------------------------------------------
