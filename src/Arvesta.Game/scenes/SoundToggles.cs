@@ -44,12 +44,8 @@ public static class SoundToggles
     /// <summary>A button in the row; slot 0 is next to the pause button, slot 1 further left.</summary>
     private static SceneObject Button(World world, string name, int slot)
     {
-        var obj = world.CreateObject(name);
-        obj.Position = new Vector3(Anchor.X, Anchor.Y, 20f);
-        var image = obj.AddComponent<ScreenImage>();
         float right = -PauseHalfWidth - Margin - slot * (Size + Margin);
-        image.PixelInset = new Rect(right - Size, -Size / 2, Size, Size);
-        image.Color = Color.White;
-        return obj;
+        return ScreenWidgets.Image(world, name, null, new Vector3(Anchor.X, Anchor.Y, 20f), Size, Size, null,
+            clickable: true, offset: new Vector2(right - Size / 2, 0));
     }
 }
