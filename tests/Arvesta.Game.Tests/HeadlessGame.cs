@@ -5,19 +5,20 @@ using Arvesta.Game;
 namespace Arvesta.Game.Tests;
 
 /// <summary>
-/// A fresh process state and a fresh world with the game installed, run headless at 50 frames a
-/// second so that every frame is exactly one physics step.
+/// A fresh process state and a fresh world with the game installed, run headless at a fixed frame
+/// time: by default 50 frames a second, so that every frame is exactly one physics step.
 /// </summary>
 public sealed class HeadlessGame
 {
     public const float FrameSeconds = 0.02f;
 
-    public HeadlessGame(Engine.Storage.Preferences? preferences = null)
+    public HeadlessGame(Engine.Storage.Preferences? preferences = null, float frameSeconds = FrameSeconds,
+        int width = 1280, int height = 720)
     {
         ProcessState.Reset();
         World = new World(preferences);
         GameSetup.Install(World);
-        Host = new HeadlessHost(World, FrameSeconds);
+        Host = new HeadlessHost(World, frameSeconds, width, height);
     }
 
     public World World { get; }

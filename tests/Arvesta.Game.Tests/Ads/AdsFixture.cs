@@ -12,11 +12,11 @@ public sealed class AdsFixture
 {
     public AdsFixture(bool desktopNetworks = false, int width = 1280, int height = 720)
     {
-        ProcessState.Reset();
+        var game = new HeadlessGame(frameSeconds: 1f / 60f, width: width, height: height);
+        // the shipped settings only, whatever the machine's own settings file says
         GameSettings.Current = GameSettings.Defaults();
-        World = new World();
-        GameSetup.Install(World);
-        Host = new HeadlessHost(World, 1f / 60f, width, height);
+        World = game.World;
+        Host = game.Host;
         if (!desktopNetworks) AdsManager.Networks = Fake;
         // a first frame so the GUI and the clock know the screen
         Host.Frame();

@@ -12,10 +12,9 @@ internal sealed class MatchWorld
 {
     public MatchWorld(float frameSeconds = 1f / 60f, int width = 1280, int height = 720)
     {
-        ProcessState.Reset();
-        World = new World();
-        GameSetup.Install(World);
-        Host = new HeadlessHost(World, frameSeconds, width, height);
+        var game = new HeadlessGame(frameSeconds: frameSeconds, width: width, height: height);
+        World = game.World;
+        Host = game.Host;
         World.Input.BeginFrame(width, height);
     }
 
