@@ -21,12 +21,19 @@ public sealed class AiPitch
 
     private Action<AiPitch>? _lineUp;
 
-    public AiPitch(Action<AiPitch>? lineUp = null, HeadlessGame? game = null)
+    /// <param name="viaStartUp">Open the pitch through the start-up scene, so the kept audio manager plays the sounds.</param>
+    public AiPitch(Action<AiPitch>? lineUp = null, HeadlessGame? game = null, bool viaStartUp = false)
     {
         Game = game ?? new HeadlessGame();
         _lineUp = lineUp;
         Game.World.Scenes.Register(SceneName, Build);
-        Game.World.LoadSceneNow(SceneName);
+        if (viaStartUp)
+        {
+            Audio.AudioManager.MainMenuScene = SceneName;
+            Game.World.LoadSceneNow(Scenes.SceneNames.Startup);
+            Assert.True(Game.Host.RunUntil(() => World.LoadedSceneName == SceneName, 200));
+        }
+        else Game.World.LoadSceneNow(SceneName);
         State.IsGameReady = true;
     }
 
