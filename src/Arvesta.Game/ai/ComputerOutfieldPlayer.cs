@@ -248,12 +248,12 @@ public abstract class ComputerOutfieldPlayer : Behaviour
         // 11. pass or shot
         if (IsActing() && HasTheBall() && OpponentNearBy() && timeToPass < 0 && (live || !Role.PassNeedsLivePlay))
         {
-            StartRoutine(MakeAPass());
+            StartRoutineUnheld(MakeAPass());
         }
         else if (IsActing() && HasTheBall() && ShotConditionHolds(live) && goal != null)
         {
             Owner.Rotation = Angles.LookRotation(goal.Position - Position);
-            StartRoutine(KickTheBall());
+            StartRoutineUnheld(KickTheBall());
         }
 
         // 12. on the ground
