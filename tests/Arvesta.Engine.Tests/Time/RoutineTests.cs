@@ -162,7 +162,7 @@ public class RoutineTests
         t.Host.Frame();
         var log = new List<string>();
         r.StartRoutineUnheld(Steps(log, t, new WaitSeconds(0.1f)));
-        var held = other.StartRoutine(Steps(new List<string>(), t, null));
+        var held = other.StartRoutine(Steps(new List<string>(), t, (object?)null));
         t.Host.Frame();
         Assert.True(held.IsFinished);
         r.Owner.SetActive(false);
