@@ -92,12 +92,13 @@ public static class SquadBuilder
         player.AddComponent<AI_DefenderScript>().goal = stadium.UserGoal;
     }
 
-    // the midfielder's restart handlers go on here too
+    // the midfielder's behaviour and its restart handlers go on here
     private static void AttachComputerMidfielder(World world, Stadium stadium, Squad squad, SquadRow row, SceneObject player)
     {
         player.AddComponent<AI_MidfielderScript>().goal = stadium.UserGoal;
     }
 
+    // the striker's behaviour goes on here
     private static void AttachComputerStriker(World world, Stadium stadium, Squad squad, SquadRow row, SceneObject player)
     {
         player.AddComponent<AI_Striker>().goal = stadium.UserGoal;
