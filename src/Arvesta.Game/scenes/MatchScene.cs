@@ -9,6 +9,7 @@ public static class MatchScene
     {
         var stadium = MatchStadium.Build(world);
         MatchCore.Build(world, stadium);
+        MatchRestarts.Build(world, stadium);
         SoundToggles.Build(world);
     }
 }
