@@ -221,9 +221,12 @@ public sealed class OpponentFoulHandler : FoulHandler
     public IEnumerator PassTheBall()
     {
         if (throwing) yield break;
-        TurnTowards(PickMate());
+        var target = PickMate();
+        TurnTowards(target);
         throwing = true;
         yield return new WaitSeconds(ReleaseDelay);
+        // the team-mates take their spots in the frame the throw starts: aim at where the chosen one stands now
+        TurnTowards(target);
         Release();
     }
 }
