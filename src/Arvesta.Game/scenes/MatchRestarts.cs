@@ -35,7 +35,16 @@ public static class MatchRestarts
     /// <summary>The volumes reach past the corner flags, to meet the touch-line volumes.</summary>
     public const float CornerReach = 40.5f;
 
-    public static Restarts Build(World world, Stadium stadium, SceneObject? userKeeper = null, SceneObject? computerKeeper = null)
+    /// <summary>The volumes with both squads wired to them: keepers, kick-off taker, handlers' walls and cameras.</summary>
+    public static Restarts Build(World world, Stadium stadium, Squad squad)
+    {
+        var r = Build(world, stadium, squad.UserKeeper, squad.ComputerKeeper);
+        r.UserGoal.starterPlayer = squad.UserPlayer(SquadTable.UserKickOffTaker);
+        RestartBehaviours.Wire(world, stadium.CameraRig, r.CornerCamera, r.FoulWall1, r.FoulWall2);
+        return r;
+    }
+
+    public static Restarts Build(World world, Stadium stadium, SceneObject? userKeeper, SceneObject? computerKeeper)
     {
         var r = new Restarts();
         var root = world.CreateObject("Restart Volumes");
@@ -86,6 +95,7 @@ public static class MatchRestarts
             touch.Position = new Vector3(0, Height / 2, zs * (Stadium.TouchLineZ + over + Depth / 2));
             var box = touch.AddComponent<BoxCollider>();
             box.IsTrigger = true;
+            box.Layer = CollisionLayers.GoalAndLineTriggers;
             box.Size = new Vector3(2 * Stadium.GoalLineX, Height, Depth);
             r.TouchLines.Add(touch.AddComponent<FoulTriggerController>());
         }
@@ -104,6 +114,7 @@ public static class MatchRestarts
         o.Position = new Vector3(end * (from + depth / 2), (yMin + yMax) / 2, (zMin + zMax) / 2);
         var box = o.AddComponent<BoxCollider>();
         box.IsTrigger = true;
+        box.Layer = CollisionLayers.GoalAndLineTriggers;
         box.Size = new Vector3(depth, yMax - yMin, zMax - zMin);
         return o;
     }
@@ -118,7 +129,9 @@ public static class MatchRestarts
         var wall = world.CreateObject(name, root);
         float face = Stadium.TouchLineZ + 2 * Stadium.BallRadius - 0.02f;
         wall.Position = new Vector3(0, height / 2, zs * (face + thick / 2));
-        wall.AddComponent<BoxCollider>().Size = new Vector3(2 * Stadium.GoalLineX + 2, height, thick);
+        var box = wall.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2 * Stadium.GoalLineX + 2, height, thick);
+        box.Layer = CollisionLayers.Stadium;
         wall.AddComponent<FoulWall>();
         wall.SetActive(false);
         return wall;

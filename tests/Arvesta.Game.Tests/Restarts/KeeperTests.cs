@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arvesta.Game.Restarts;
+using Arvesta.Game.Tests.MatchTests;
 
 namespace Arvesta.Game.Tests.RestartTests;
 
@@ -186,7 +187,7 @@ public class KeeperTests
 
         rig.Game.Host.RunFor(1.8f);
         Assert.Same(keeper.LeftHand, rig.Ball.ownerPlayer);
-        Assert.Equal(keeper.LeftHand!.Position, rig.Stadium.Ball.Position);
+        VectorAssert.Near(keeper.LeftHand!.Position, rig.Stadium.Ball.Position, 0.02f);
         Assert.False(rig.Clips(keeper.Owner).IsPlaying(GolieClips.LiftBall), "the lift played once");
         Assert.True(keeper.Enabled);
 

@@ -4,6 +4,7 @@ using Arvesta.Engine.Input;
 using Arvesta.Engine.Physics;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Ai;
+using Arvesta.Game.Content;
 using Arvesta.Game.Control;
 using Arvesta.Game.Match;
 using Arvesta.Game.Restarts;
@@ -42,7 +43,6 @@ public sealed class HandOverToRestarts : Behaviour
 /// </summary>
 public sealed class RestartRig
 {
-    public const float ClipSeconds = 1f, KickClipSeconds = 1.2f, ThrowClipSeconds = 1f;
     public static readonly Vector3 UserKeeperSpot = new(-53, 0, 0), ComputerKeeperSpot = new(53, 0, 0);
 
     public RestartRig(Action<World>? more = null, AudioRig? audio = null)
@@ -122,39 +122,19 @@ public sealed class RestartRig
 
     private static SceneObject Keeper(World w, string name, Vector3 at, float yaw, bool user)
     {
-        var k = Figure(w, name, "Untagged", at, yaw);
-        if (user)
-        {
-            k.AddComponent<PlayerGolie>();
-            k.AddComponent<PlayerGolieKick>().Enabled = false;
-        }
-        else
-        {
-            k.AddComponent<OpponentGolie>();
-            k.AddComponent<OpponentGolieKick>().Enabled = false;
-        }
+        var k = Figure(w, name, SquadTable.KeeperTag, at, yaw, keeper: true);
+        if (user) RestartBehaviours.AttachUserKeeper(k);
+        else RestartBehaviours.AttachComputerKeeper(k);
         return k;
     }
 
-    /// <summary>A figure with every restart clip (play-once, one second; the kick clip a little longer) and a hand.</summary>
-    public static SceneObject Figure(World w, string name, string tag, Vector3 at, float yaw)
+    /// <summary>A footballer's body (a keeper's with the keeper's clips), standing on a spot and facing a yaw.</summary>
+    public static SceneObject Figure(World w, string name, string tag, Vector3 at, float yaw, bool keeper = false)
     {
-        var o = w.CreateObject(name);
-        o.Tag = tag;
+        var kit = tag == BallScript.PlayerTag ? KitMaterials.Team1Material : KitMaterials.Team2Material;
+        var o = Footballer.Build(w, name, tag, kit, 5, keeper);
         o.Position = at;
         o.EulerAngles = new Vector3(0, yaw, 0);
-        var clips = o.AddComponent<ClipPlayer>();
-        foreach (var clip in new[]
-                 {
-                     GolieClips.Rest, GolieClips.Run, GolieClips.GuardRest, GolieClips.GuardLeft, GolieClips.GuardRight,
-                     GolieClips.Smother, GolieClips.LiftBall, GolieClips.ThrowIn,
-                 }.Concat(GolieClips.Dives))
-            clips.AddClip(new AnimationClip(clip, clip == GolieClips.ThrowIn ? ThrowClipSeconds : ClipSeconds,
-                clip is GolieClips.Rest or GolieClips.Run ? WrapMode.Loop : WrapMode.Once));
-        clips.AddClip(new AnimationClip(GolieClips.CornerKick, KickClipSeconds, WrapMode.Once));
-        var hand = w.CreateObject("LeftHand", o);
-        hand.Tag = BallScript.HandTag;
-        hand.LocalPosition = new Vector3(-0.3f, 2.1f, 0.1f);
         return o;
     }
 

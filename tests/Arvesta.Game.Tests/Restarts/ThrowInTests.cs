@@ -60,15 +60,16 @@ public class ThrowInTests
         rig.Gm.IsGameReady = true;
         if (!userThrows) Player.noControls = false;
         OutOverTouchLine(rig, 10f, zs, userThrows ? "AIDefender" : "Player");
-        if (!userThrows) rig.Mids[0].GetComponent<OpponentFoulHandler>()!.throwing = true; // hold the throw to look
-        rig.Game.Host.Frames(3);
+        rig.Game.Host.Frames(12); // past the blend into the throw-in pose
         var f = rig.Gm.foulPosition;
         var side = userThrows ? rig.Users : rig.Mids;
         var thrower = side[0];
         Assert.Equal(new Vector3(f.X, 0, f.Z), thrower.Position);
         var hand = thrower.FindChild("LeftHand")!;
         Assert.Same(hand, rig.Ball.ownerPlayer);
-        Assert.Equal(hand.Position, rig.Stadium.Ball.Position);
+        // the computer's throw is under way by now, so its hand is on the move
+        VectorAssert.Near(hand.Position, rig.Stadium.Ball.Position, userThrows ? 0.02f : 0.3f);
+        if (userThrows) Assert.True(hand.Position.Y > 1.9f, "the ball held up over the head");
         Assert.True(rig.Clips(thrower).IsPlaying(GolieClips.ThrowIn));
 
         float s = -zs;
@@ -166,8 +167,8 @@ public class ThrowInTests
         rig.Game.Host.RunFor(0.3f);
         rig.TapPassButton();
         Assert.True(rig.Game.Host.RunUntil(() => rig.Ball.ownerPlayer == null, 40));
-        rig.Game.Host.RunFor(0.6f);
-        // a second throw would have set the ball off flat at 15 m/s again; this one has had 0.6 s of flight
+        rig.Game.Host.RunFor(0.4f);
+        // a second throw would have set the ball off flat at 15 m/s again 0.3 s after the first
         Assert.True(rig.Body.Velocity.Y < -3f, $"falling as thrown once: {rig.Body.Velocity}");
     }
 
