@@ -26,5 +26,9 @@ public static class ProcessState
         Frontend.TeamSelectionController.teamIndex = 0;
         Frontend.TeamSelectionController2.teamIndex = 0;
         Content.KitMaterials.Reset();
+        Ai.AI_DefenderScript.Table.Slots.FreeAll();
+        Ai.AI_MidfielderScript.Table.Slots.FreeAll();
+        Ai.AI_Striker.Table.Slots.FreeAll();
+        Ai.StatesAndBehaviours.oppPlayerSpeed = 1.3f;
     }
 }

@@ -71,7 +71,6 @@ public class StadiumTests
         var sphere = s.Ball.GetComponent<SphereCollider>()!;
         Assert.Equal(Stadium.BallRadius, sphere.Radius);
         Assert.Equal(sphere.Radius, s.Ball.Position.Y, 4);
-        Assert.InRange(s.BallBody.Mass, 0.4f, 0.45f);
         Assert.InRange(s.BallBody.Bounciness, 0.5f, 0.7f);
         Assert.True(s.BallBody.Drag > 0);
         Assert.NotNull(s.Ball.GetComponent<BallScript>());

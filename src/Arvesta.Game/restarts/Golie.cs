@@ -138,12 +138,16 @@ public abstract class Golie : Behaviour
         return false;
     }
 
-    /// <summary>Tries to take the ball into the hand; play stops whether or not the ball lets it.</summary>
+    /// <summary>
+    /// Tries to take the ball into the hand. Play stops only when the ball is in the hand: a ball that
+    /// refuses (released or taken too recently) stays loose and in play, or nobody could take it while
+    /// play stood still. Every attempt postpones the release.
+    /// </summary>
     private void Catch(GameManager gm)
     {
         timeSinceCaught = Time.Now;
-        gm.IsGameReady = false;
         if (LeftHand != null) ballScript!.SetOwner(LeftHand);
+        if (LeftHand != null && ballScript!.ownerPlayer == LeftHand) gm.IsGameReady = false;
         playStandAnimation = true;
         ballScript!.isKicked = false;
     }

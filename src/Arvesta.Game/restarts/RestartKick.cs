@@ -10,8 +10,7 @@ internal static class RestartKick
 {
     /// <summary>
     /// Turns the ball to the taker's facing tilted up by <paramref name="lift"/> degrees and kicks it
-    /// along its forward vector. The ball's speed cap is applied at once, before the next physics step
-    /// could carry the raw impulse's speed through the stadium.
+    /// along its forward vector (the ball's body keeps the speed cap).
     /// </summary>
     public static void Strike(BallScript ball, Vector3 takerEuler, float lift, float impulse)
     {
@@ -20,8 +19,6 @@ internal static class RestartKick
         var body = obj.GetComponent<RigidBody>();
         if (body == null) return;
         body.AddForce(obj.Forward * impulse, ForceMode.Impulse);
-        if (body.Velocity.Length() > BallScript.MaxSpeed)
-            body.Velocity = Vector3.Normalize(body.Velocity) * BallScript.MaxSpeed;
     }
 
     /// <summary>Stops the ball dead, spin included.</summary>

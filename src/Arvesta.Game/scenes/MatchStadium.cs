@@ -282,6 +282,9 @@ public static class MatchStadium
             }
     }
 
+    /// <summary>The ball's mass: it turns the kicks' impulses into speeds (2500 / 125 = 20 m/s).</summary>
+    public const float BallMass = 125f;
+
     private static void BuildBall(World world, Stadium s, TextureRegistry tex)
     {
         var ball = world.CreateObject("Ball");
@@ -289,7 +292,10 @@ public static class MatchStadium
         ball.Position = new Vector3(0, Stadium.BallRadius, 0);
         Render(ball, Shapes.Sphere(Stadium.BallRadius, 24, 12, "ball"), new Material("Ball", Color.White, tex.Get(TextureCatalog.Ball)));
         var body = ball.AddComponent<RigidBody>();
-        body.Mass = 0.43f;
+        // heavy enough that the strongest kick, the shot's impulse of 2500, leaves at the speed cap
+        // (the speed table is in the architecture notes); the cap also holds inside every physics step
+        body.Mass = BallMass;
+        body.MaxSpeed = BallScript.MaxSpeed;
         // air slows the ball a little, the grass more; a spinning ball is hardly slowed by the air
         body.Drag = 0.15f;
         body.AngularDrag = 0.05f;

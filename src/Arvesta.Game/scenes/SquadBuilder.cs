@@ -92,18 +92,19 @@ public static class SquadBuilder
 
     private static void AttachComputerDefender(World world, Stadium stadium, Squad squad, SquadRow row, SceneObject player)
     {
-        player.AddComponent<AI_DefenderScript>();
+        player.AddComponent<AI_DefenderScript>().goal = stadium.UserGoal;
     }
 
-    // the midfielder's behaviour and its restart handlers go on here
+    // the midfielder's restart handlers go on here too
     private static void AttachComputerMidfielder(World world, Stadium stadium, Squad squad, SquadRow row, SceneObject player)
     {
+        player.AddComponent<AI_MidfielderScript>().goal = stadium.UserGoal;
         RestartBehaviours.AttachComputerHandlers(player);
     }
 
-    // the striker's behaviour goes on here
     private static void AttachComputerStriker(World world, Stadium stadium, Squad squad, SquadRow row, SceneObject player)
     {
+        player.AddComponent<AI_Striker>().goal = stadium.UserGoal;
     }
 
     // the keeper's save behaviour and its goal-kick behaviour go on here

@@ -111,7 +111,7 @@ public class CornerTests
         Assert.True(rig.Game.Host.RunUntil(() => !rig.Gm.PlayerGotCornerKick, 10));
         Assert.True(rig.Gm.IsGameReady);
         var v = rig.Body.Velocity;
-        Assert.Equal(20f, v.Length(), 1);
+        Assert.Equal(RestartRig.SpeedOf(CornerKickHandler.Impulse, rig.Body), v.Length(), 1);
         var flat = Vector3.Normalize(new Vector3(v.X, 0, v.Z));
         var look = Vector3.Normalize(new Vector3(kicker.Forward.X, 0, kicker.Forward.Z));
         Assert.True(Vector3.Dot(flat, look) > 0.99f, "along the kicker's facing");
@@ -173,7 +173,7 @@ public class CornerTests
         Assert.Contains(rig.Mids.GetRange(1, 3), m =>
             Vector3.Dot(flat, Vector3.Normalize(new Vector3(m.Position.X - kicker.Position.X, 0, m.Position.Z - kicker.Position.Z))) > 0.99f);
         rig.Game.Host.Frames(2);
-        Assert.True(rig.Mids[0].GetComponent<Ai.AI_MidfielderScript>()!.Enabled);
+        Assert.True(rig.Mids[0].GetComponent<Arvesta.Game.Ai.AI_MidfielderScript>()!.Enabled);
     }
 
     [Fact]

@@ -132,7 +132,7 @@ public class GoalLineTests
         GoalKick.Award(end < 0 ? rig.UserKeeper : rig.ComputerKeeper);
         Assert.True(rig.Game.Host.RunUntil(() => kick.ballKicked, 200));
         var v = rig.Body.Velocity;
-        Assert.Equal(20f, v.Length(), 1);
+        Assert.Equal(RestartRig.SpeedOf(GolieKick.Impulse, rig.Body), v.Length(), 1);
         Assert.True(v.X * -end > 0 && v.Y > 0, $"up and away from the goal: {v}");
         Assert.Equal(30f, MathF.Atan2(v.Y, MathF.Abs(v.X)) * 180 / MathF.PI, 0);
         Assert.True(rig.Game.Host.RunUntil(() => !kick.Enabled, 200));

@@ -198,16 +198,22 @@ public class KeeperTests
     }
 
     [Fact]
-    public void A_catch_the_ball_refuses_still_stops_play_and_postpones_the_release()
+    public void A_catch_the_ball_refuses_leaves_it_in_play_and_the_keeper_takes_it_once_it_may()
     {
         var (rig, keeper) = Rig(Side.User);
+        rig.Gm.IsGameReady = true;
         rig.Ball.lastTime = rig.Game.Now; // just released: no forced take for 2 s
-        rig.HangBall(new Vector3(-51.5f, 1f, 0f));
+        rig.HangBall(new Vector3(-52.4f, 0.5f, 0f));
         rig.Ball.isKicked = true;
         rig.Game.Host.Frame();
         Assert.Null(rig.Ball.ownerPlayer);
-        Assert.False(rig.Gm.IsGameReady);
+        Assert.True(rig.Gm.IsGameReady, "a loose ball stays in play");
+        rig.Game.Host.RunFor(1.5f);
+        Assert.Null(rig.Ball.ownerPlayer);
         Assert.Equal(rig.Game.Now, keeper.timeSinceCaught, 3);
+
+        Assert.True(rig.Game.Host.RunUntil(() => rig.Ball.ownerPlayer == keeper.LeftHand, 150), "caught at the next attempt the ball allows");
+        Assert.False(rig.Gm.IsGameReady);
     }
 
     [Theory]

@@ -138,6 +138,9 @@ public sealed class RestartRig
         return o;
     }
 
+    /// <summary>The speed a kick's impulse gives the ball, within the ball's speed cap.</summary>
+    public static float SpeedOf(float impulse, RigidBody ball) => MathF.Min(BallScript.MaxSpeed, impulse / ball.Mass);
+
     /// <summary>The ball hangs where it is put: no gravity, no drag, no motion.</summary>
     public void HangBall(Vector3 at)
     {
