@@ -45,7 +45,7 @@ public sealed class GameHost
         {
             if (!world.Scenes.Contains(wanted))
             {
-                _err.WriteLine($"There is no scene named '{wanted}'. Scenes: {string.Join(", ", world.Scenes.Names.OrderBy(n => n, StringComparer.Ordinal))}.");
+                _err.WriteLine($"There is no scene named '{Printable.Text(wanted)}'. Scenes: {string.Join(", ", world.Scenes.Names.OrderBy(n => n, StringComparer.Ordinal))}.");
                 return 2;
             }
             AudioManager.MainMenuScene = wanted;

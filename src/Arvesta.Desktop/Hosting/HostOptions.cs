@@ -1,4 +1,5 @@
 using System.Globalization;
+using Arvesta.Engine.Platform;
 
 namespace Arvesta.Desktop.Hosting;
 
@@ -67,7 +68,7 @@ public sealed record HostOptions
                 {
                     var v = Value();
                     if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
-                        return (null, $"--frames needs a whole number of frames, 1 or more (got '{v}').");
+                        return (null, $"--frames needs a whole number of frames, 1 or more (got '{Printable.Text(v)}').");
                     o = o with { Frames = n };
                     break;
                 }
@@ -82,7 +83,7 @@ public sealed record HostOptions
                 {
                     var v = Value();
                     if (!TryParseSize(v, out int w, out int h))
-                        return (null, $"--size needs WIDTHxHEIGHT, each from 64 to 16384 (got '{v}').");
+                        return (null, $"--size needs WIDTHxHEIGHT, each from 64 to 16384 (got '{Printable.Text(v)}').");
                     o = o with { Width = w, Height = h };
                     break;
                 }
@@ -90,7 +91,7 @@ public sealed record HostOptions
                 {
                     var v = Value();
                     if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s > 0) || s > 3600)
-                        return (null, $"--bench-render needs a number of seconds (got '{v}').");
+                        return (null, $"--bench-render needs a number of seconds (got '{Printable.Text(v)}').");
                     o = o with { BenchRenderSeconds = s };
                     break;
                 }
@@ -98,7 +99,7 @@ public sealed record HostOptions
                     o = o with { BenchBaseline = true };
                     break;
                 default:
-                    return (null, $"Unknown option '{arg}'.");
+                    return (null, $"Unknown option '{Printable.Text(arg)}'.");
             }
         }
         if (o.BenchBaseline && o.BenchRenderSeconds == null) return (null, "--bench-baseline goes with --bench-render SECONDS.");

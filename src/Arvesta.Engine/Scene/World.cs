@@ -215,7 +215,7 @@ public sealed class World : IPhysicsEvents
     {
         if (name == null || !Scenes.Contains(name))
         {
-            Log.Error($"There is no scene named '{name}' in this game; staying in '{LoadedSceneName}'.");
+            Log.Error($"There is no scene named '{Printable.Text(name)}' in this game; staying in '{LoadedSceneName}'.");
             return false;
         }
         _pendingScene = name;

@@ -13,7 +13,7 @@ namespace Arvesta.Engine.Storage;
 public sealed class Preferences
 {
     /// <summary>The folder of the game inside the user's config folder.</summary>
-    public const string FolderName = "arvesta-football";
+    public const string FolderName = ConfigFile.FolderName;
 
     public const string FileName = "preferences.json";
 
@@ -38,23 +38,12 @@ public sealed class Preferences
     /// <summary>Set when the last save did not reach the file.</summary>
     public bool LastSaveFailed { get; private set; }
 
-    /// <summary>
-    /// The preferences file: in $XDG_CONFIG_HOME when it is set to an absolute path, else in ~/.config,
-    /// else (no home folder at all) beside the game.
-    /// </summary>
-    public static string DefaultFilePath() =>
-        DefaultFilePath(Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    /// <summary>The preferences file, in the game's config folder (<see cref="ConfigFile.Folder()"/>).</summary>
+    public static string DefaultFilePath() => Path.Combine(ConfigFile.Folder(), FileName);
 
     /// <summary>The rule of <see cref="DefaultFilePath()"/> for the given config and home folders.</summary>
-    public static string DefaultFilePath(string? xdgConfigHome, string? home)
-    {
-        string root;
-        if (!string.IsNullOrWhiteSpace(xdgConfigHome) && Path.IsPathRooted(xdgConfigHome)) root = xdgConfigHome;
-        else if (!string.IsNullOrWhiteSpace(home) && Path.IsPathRooted(home)) root = Path.Combine(home, ".config");
-        else root = AppContext.BaseDirectory;
-        return Path.Combine(root, FolderName, FileName);
-    }
+    public static string DefaultFilePath(string? xdgConfigHome, string? home) =>
+        Path.Combine(ConfigFile.Folder(xdgConfigHome, home), FileName);
 
     public bool HasKey(string key) => key != null && (_ints.ContainsKey(key) || _strings.ContainsKey(key));
 
@@ -102,9 +91,9 @@ public sealed class Preferences
     {
         if (FilePath == null) return true;
         string? tmp = null;
+        var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath));
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var doc = new StoredPreferences { Ints = new(_ints), Strings = new(_strings) };
             var bytes = JsonSerializer.SerializeToUtf8Bytes(doc, StoredPreferencesJson.Default.StoredPreferences);
@@ -124,7 +113,10 @@ public sealed class Preferences
         {
             LastSaveFailed = true;
             if (!_reportedWriteFailure)
-                _log.Warn($"Preferences could not be saved to '{FilePath}' ({ex.Message}); they last for this run only.");
+            {
+                string why = string.IsNullOrEmpty(dir) ? Printable.Text(ex.Message) : ConfigFile.WhyNotWritable(dir, ex);
+                _log.Warn($"Preferences could not be saved to '{Printable.Text(FilePath)}': {why}; they last for this run only.");
+            }
             _reportedWriteFailure = true;
             return false;
         }
@@ -137,18 +129,14 @@ public sealed class Preferences
     private void Load()
     {
         if (FilePath == null) return;
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(FilePath)) return;
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
+        var bytes = ConfigFile.Read(FilePath, out var problem);
+        if (problem != null)
         {
             LoadFailed = true;
-            _log.Warn($"The preferences file '{FilePath}' could not be read ({ex.Message}); starting from empty preferences.");
+            _log.Warn($"The preferences file '{Printable.Text(FilePath)}' {problem}; starting from empty preferences.");
             return;
         }
+        if (bytes == null) return;
         try
         {
             var doc = JsonSerializer.Deserialize(bytes, StoredPreferencesJson.Default.StoredPreferences)
@@ -162,7 +150,7 @@ public sealed class Preferences
             _strings.Clear();
             LoadFailed = true;
             string kept = KeepCorruptCopy();
-            _log.Warn($"The preferences file '{FilePath}' is damaged ({ex.Message}); starting from empty preferences{kept}.");
+            _log.Warn($"The preferences file '{Printable.Text(FilePath)}' is damaged ({Printable.Text(ex.Message)}); starting from empty preferences{kept}.");
         }
     }
 
@@ -173,7 +161,7 @@ public sealed class Preferences
         {
             var copy = FilePath + ".corrupt";
             File.Copy(FilePath!, copy, overwrite: true);
-            return $" (the damaged file is kept as '{copy}')";
+            return $" (the damaged file is kept as '{Printable.Text(copy)}')";
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {

@@ -71,7 +71,6 @@ public sealed class PreferencesTests : IDisposable
 
     [Theory]
     [InlineData("{ this is not json")]
-    [InlineData("")]
     [InlineData("null")]
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"Ints\": {\"a\": 99999999999}}")]
@@ -91,6 +90,58 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(prefs.Save());
         Assert.Equal(1, new Preferences(path, _log).GetInt("fresh"));
         Assert.Single(Warnings);
+    }
+
+    [Theory]
+    [MemberData(nameof(OddFiles.Kinds), MemberType = typeof(OddFiles))]
+    public void Only_a_small_regular_file_is_read_anything_else_is_reported_once_by_name(string kind)
+    {
+        var path = FileIn("preferences.json");
+        OddFiles.Make(kind, path);
+        try
+        {
+            var prefs = new Preferences(path, _log);
+
+            Assert.Empty(prefs.Keys);
+            Assert.True(prefs.LoadFailed, kind);
+            Assert.Contains($"'{path}'", Assert.Single(Warnings));
+        }
+        finally
+        {
+            OddFiles.Release(kind, path);
+        }
+    }
+
+    [Theory]
+    // what stands in the way, what the warning must say
+    [InlineData("file as the folder", "is a file, where the game needs a folder")]
+    [InlineData("file above the folder", "is a file, where the game needs a folder")]
+    public void A_save_that_fails_names_the_path_to_fix_and_why(string obstacle, string why)
+    {
+        var blocker = FileIn("blocker");
+        File.WriteAllText(blocker, "x");
+        var path = obstacle == "file as the folder"
+            ? Path.Combine(blocker, "preferences.json")
+            : Path.Combine(blocker, "arvesta-football", "preferences.json");
+
+        Assert.False(new Preferences(path, _log).Save());
+
+        var warning = Assert.Single(Warnings);
+        Assert.Contains($"'{blocker}' {why}", warning);
+        Assert.DoesNotContain("already exists", warning);
+    }
+
+    [Fact]
+    public void A_folder_the_game_may_not_write_to_is_named_not_the_file_it_tried()
+    {
+        var folder = FileIn("locked");
+        Directory.CreateDirectory(folder);
+        var denied = new UnauthorizedAccessException($"Access to the path '{Path.Combine(folder, "preferences.json.1.tmp")}' is denied.");
+
+        var why = ConfigFile.WhyNotWritable(folder, denied);
+
+        Assert.Equal($"the folder '{folder}' cannot be written to (permission denied)", why);
+        Assert.Contains($"'{FileIn("locked", "sub")}' cannot be made: '{folder}' cannot be written to", ConfigFile.WhyNotWritable(FileIn("locked", "sub"), denied));
     }
 
     [Fact]
@@ -149,10 +200,13 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(Path.Combine(folder, "arvesta-football", "preferences.json"), Preferences.DefaultFilePath(xdg, home));
     }
 
-    [Fact]
-    public void Without_any_home_folder_the_file_lives_beside_the_game()
+    [Theory]
+    [InlineData("")]
+    [InlineData(null)]
+    [InlineData("relative/home")]
+    public void Without_any_home_folder_the_file_lives_beside_the_game(string? home)
     {
         Assert.Equal(Path.Combine(AppContext.BaseDirectory, "arvesta-football", "preferences.json"),
-            Preferences.DefaultFilePath(null, ""));
+            Preferences.DefaultFilePath(null, home));
     }
 }
