@@ -82,6 +82,7 @@ public static class MatchStadium
     {
         var s = new Stadium();
         var tex = world.Textures;
+        SetUpLayers(world);
         BuildLight(world, s);
         BuildGround(world, s, tex);
         BuildGoal(world, s, tex, side: -1);
@@ -92,6 +93,24 @@ public static class MatchStadium
         BuildBall(world, s, tex);
         BuildCamera(world, s);
         return s;
+    }
+
+    /// <summary>
+    /// Which collision layers meet: the goal and line triggers sense the ball and nothing else, so a player
+    /// walking into a net scores nothing; players' capsules and hands push only the ball, never each other
+    /// or the stadium; the ball meets everything solid.
+    /// </summary>
+    private static void SetUpLayers(World world)
+    {
+        var physics = world.Physics;
+        for (int layer = 0; layer < Engine.Physics.PhysicsWorld.LayerCount; layer++)
+            physics.IgnoreLayerCollision(CollisionLayers.GoalAndLineTriggers, layer, layer != CollisionLayers.Ball);
+        foreach (int body in new[] { CollisionLayers.Players, CollisionLayers.Hands })
+        {
+            physics.IgnoreLayerCollision(body, CollisionLayers.Players);
+            physics.IgnoreLayerCollision(body, CollisionLayers.Hands);
+            physics.IgnoreLayerCollision(body, CollisionLayers.Stadium);
+        }
     }
 
     private static void BuildLight(World world, Stadium s)
@@ -137,6 +156,7 @@ public static class MatchStadium
             post.LocalPosition = new Vector3(x, (h + 2 * r) / 2, 0);
             Render(post, Shapes.Cylinder(r, h + 2 * r, 16, "post"), white);
             var cap = post.AddComponent<CapsuleCollider>();
+            cap.Layer = CollisionLayers.Stadium;
             cap.Radius = r;
             cap.Height = h + 2 * r;
         }
@@ -145,6 +165,7 @@ public static class MatchStadium
         bar.LocalEulerAngles = new Vector3(0, 0, 90f); // the cylinder's axis turned across the mouth
         Render(bar, Shapes.Cylinder(r, 2 * halfMouth + 2 * r, 16, "crossbar"), white);
         var barCollider = bar.AddComponent<CapsuleCollider>();
+        barCollider.Layer = CollisionLayers.Stadium;
         barCollider.Radius = r;
         barCollider.Height = 2 * halfMouth + 2 * r;
 
@@ -154,6 +175,7 @@ public static class MatchStadium
         Render(net, mesh, new Material("Net", new Color(1, 1, 1, 0.8f), tex.Get(TextureCatalog.Net)) { DoubleSided = true });
         var trigger = net.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
+        trigger.Layer = CollisionLayers.GoalAndLineTriggers;
         // the whole inside of the net and the give behind it, where a ball pressing the netting sits
         const float wall = 0.3f;
         trigger.Center = new Vector3(0, (h + r + NetGive) / 2, (NetMesh.GroundDepth + NetGive) / 2 + 0.1f);
@@ -190,7 +212,9 @@ public static class MatchStadium
         var w = world.CreateObject(name, parent);
         w.LocalPosition = localPos;
         w.LocalEulerAngles = new Vector3(tiltDegrees, 0, 0);
-        w.AddComponent<BoxCollider>().Size = size;
+        var box = w.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Layer = CollisionLayers.Stadium;
         if (absorbs) w.AddComponent<ColliderStopTheBall>();
     }
 
@@ -250,7 +274,9 @@ public static class MatchStadium
         // yaw puts the board's back (+z) away from the pitch, so its front face (-z) looks at the play
         board.EulerAngles = new Vector3(0, yaw, 0);
         Render(board, Shapes.Box(size, "board"), material);
-        board.AddComponent<BoxCollider>().Size = size;
+        var box = board.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Layer = CollisionLayers.Stadium;
         board.AddComponent<ColliderStopTheBall>();
         s.Boards.Add(board);
     }
@@ -317,7 +343,9 @@ public static class MatchStadium
         body.RollingResistance = 0.06f;
         body.Bounciness = 0.6f;
         body.Friction = 0.5f;
-        ball.AddComponent<SphereCollider>().Radius = Stadium.BallRadius;
+        var sphere = ball.AddComponent<SphereCollider>();
+        sphere.Radius = Stadium.BallRadius;
+        sphere.Layer = CollisionLayers.Ball;
         s.BallScript = ball.AddComponent<BallScript>();
         ball.AddComponent<BallvelocityScript>();
         s.Ball = ball;
