@@ -21,6 +21,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Contains("--monkey")) return Monkey.Run(ArgInt(args, "--monkey", 100_000), ArgInt(args, "--seed", 1));
         int frames = ArgInt(args, "--frames", 6000);
         double renderSeconds = ArgInt(args, "--render-seconds", 5);
 
