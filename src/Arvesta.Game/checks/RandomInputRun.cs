@@ -116,7 +116,8 @@ public sealed class RandomInputRun
         if (hitch) Hitches++;
         if (_random.NextDouble() < 0.004)
         {
-            World.LoadScene(_scenes[_random.Next(_scenes.Length)]);
+            // the match is most of the game: half the loads open it, the rest any scene
+            World.LoadScene(_random.NextDouble() < 0.5 ? SceneNames.MatchScene : _scenes[_random.Next(_scenes.Length)]);
             SceneLoads++;
             // a scene loaded out of turn may start a new match: the score may start again from there
             _scene = "";
