@@ -106,11 +106,11 @@ public static class ConfigFile
                     return $"'{Printable.Text(dir)}' is a file, where the game needs a folder: move it away";
                 if (Directory.Exists(dir))
                 {
-                    if (fallback is not UnauthorizedAccessException) break;
+                    if (Reason(fallback) is not { } reason) break;
                     var wanted = Path.GetFullPath(folder);
                     return dir == wanted
-                        ? $"the folder '{Printable.Text(dir)}' cannot be written to (permission denied)"
-                        : $"the folder '{Printable.Text(wanted)}' cannot be made: '{Printable.Text(dir)}' cannot be written to (permission denied)";
+                        ? $"the folder '{Printable.Text(dir)}' cannot be written to ({reason})"
+                        : $"the folder '{Printable.Text(wanted)}' cannot be made: '{Printable.Text(dir)}' cannot be written to ({reason})";
                 }
             }
         }
@@ -120,4 +120,16 @@ public static class ConfigFile
         }
         return Printable.Text(fallback.Message);
     }
+
+    /// <summary>Why a folder refuses new files, in words that do not name the file tried; null when it is something else.</summary>
+    private static string? Reason(Exception ex) => ex switch
+    {
+        UnauthorizedAccessException => "permission denied",
+        IOException { HResult: ReadOnlyFileSystem } => "the file system is read-only",
+        IOException { HResult: NoSpaceLeft } => "the disk is full",
+        _ => null,
+    };
+
+    // the system's error numbers the runtime passes on as the result code of its I/O errors
+    private const int NoSpaceLeft = 28, ReadOnlyFileSystem = 30;
 }

@@ -131,17 +131,28 @@ public sealed class PreferencesTests : IDisposable
         Assert.DoesNotContain("already exists", warning);
     }
 
-    [Fact]
-    public void A_folder_the_game_may_not_write_to_is_named_not_the_file_it_tried()
+    [Theory]
+    // what the system said on making the temporary file, the reason the user is given
+    [InlineData("denied", "permission denied")]
+    [InlineData("read-only", "the file system is read-only")]
+    [InlineData("full", "the disk is full")]
+    public void A_folder_the_game_may_not_write_to_is_named_not_the_file_it_tried(string said, string reason)
     {
         var folder = FileIn("locked");
         Directory.CreateDirectory(folder);
-        var denied = new UnauthorizedAccessException($"Access to the path '{Path.Combine(folder, "preferences.json.1.tmp")}' is denied.");
+        var tmp = Path.Combine(folder, "preferences.json.1.tmp");
+        Exception ex = said switch
+        {
+            "denied" => new UnauthorizedAccessException($"Access to the path '{tmp}' is denied."),
+            "read-only" => new IOException($"Read-only file system : '{tmp}'", 30),
+            _ => new IOException($"No space left on device : '{tmp}'", 28),
+        };
 
-        var why = ConfigFile.WhyNotWritable(folder, denied);
+        var why = ConfigFile.WhyNotWritable(folder, ex);
 
-        Assert.Equal($"the folder '{folder}' cannot be written to (permission denied)", why);
-        Assert.Contains($"'{FileIn("locked", "sub")}' cannot be made: '{folder}' cannot be written to", ConfigFile.WhyNotWritable(FileIn("locked", "sub"), denied));
+        Assert.Equal($"the folder '{folder}' cannot be written to ({reason})", why);
+        Assert.Equal($"the folder '{FileIn("locked", "sub")}' cannot be made: '{folder}' cannot be written to ({reason})",
+            ConfigFile.WhyNotWritable(FileIn("locked", "sub"), ex));
     }
 
     [Fact]
