@@ -6,9 +6,11 @@ namespace Arvesta.Engine.Storage;
 /// <summary>
 /// Integers and strings by key, kept in memory and written to a file only on <see cref="Save"/> (and
 /// <see cref="DeleteAll"/>). The file is replaced atomically: written beside it, flushed, then renamed
-/// over it, so a crash mid-save leaves the old file whole. A file that cannot be read or parsed is
-/// reported once, kept aside as "*.corrupt" for a look later, and treated as empty; a save that fails
-/// (a read-only folder, a full disk) is reported once and the store goes on in memory. Nothing throws.
+/// over it, so a crash mid-save leaves the old file whole. Only a small regular file is read
+/// (<see cref="ConfigFile.Read"/>): anything else in its place is reported once and the store starts
+/// empty. A file that cannot be parsed is reported once, kept aside as "*.corrupt" for a look later,
+/// and treated as empty; a save that fails (a read-only folder, a full disk) is reported once, naming
+/// the path to fix, and the store goes on in memory. Nothing throws.
 /// </summary>
 public sealed class Preferences
 {
