@@ -95,10 +95,14 @@ public sealed class World : IPhysicsEvents
 
     public IReadOnlyList<SceneObject> Objects => _objects;
 
-    /// <summary>Bumped whenever a parent, a name or an object's existence changes; lets lookups by path be cached.</summary>
+    /// <summary>Bumped whenever a parent, a name, an object's existence or a body changes; lets lookups by path (and a collider's body) be cached.</summary>
     internal int HierarchyVersion { get; private set; }
 
     internal void HierarchyChanged() => HierarchyVersion++;
+
+    private long _poseStamps;
+
+    internal long NextPoseStamp() => ++_poseStamps;
 
     // ---- objects ------------------------------------------------------------------------------
 
@@ -475,6 +479,8 @@ public sealed class World : IPhysicsEvents
     {
         foreach (var (type, list) in _byType)
             if (type.IsInstanceOfType(c)) list.Add(c);
+        // a body changes which body the colliders below it move with
+        if (c is Physics.RigidBody) HierarchyChanged();
         if (c is not Behaviour b) return;
         b.Order = _behaviourSerial++;
         var hooks = BehaviourHooks.Of(b.GetType());
