@@ -8,22 +8,32 @@ namespace Arvesta.Engine.Gui;
 /// The one ordered list of 2D things the host draws over the scene each frame, in pixels with the origin
 /// top left: first the screen images and screen texts, lowest drawing order first and, at equal order,
 /// in creation order; then the GUI commands of the pass, deeper first and, at equal depth, in call order.
-/// Rebuilt in place every frame, so the steady state allocates nothing.
+/// The screen part is worked out again only when a screen image or text changed (what it shows, its pose,
+/// whether it is shown, one added or gone) or the screen was resized; the GUI part is sorted every frame.
+/// Kept in place, so the steady state allocates nothing.
 /// </summary>
 internal sealed class FrameDrawList
 {
     private readonly List<GuiDrawCommand> _items = new();
-    private readonly List<ScreenItem> _screen = new();
+    private readonly List<Seen> _seen = new();
+    private readonly List<GuiDrawCommand> _shown = new();
+    private readonly List<SortKey> _keys = new();
     private readonly List<GuiDrawCommand> _gui = new();
+    private int _screenCount;
+    private int _width = -1, _height = -1;
 
-    private readonly record struct ScreenItem(float Z, long Serial, int Slot, GuiDrawCommand Command);
+    // what one screen item looked like when the screen part was built
+    private readonly record struct Seen(Behaviour Item, bool Active, long Pose, int Version);
 
-    private static readonly Comparison<ScreenItem> ByDrawingOrder = static (a, b) =>
+    // small, so sorting moves little: the drawing order, then creation, then the place among the shown items
+    private readonly record struct SortKey(float Z, int Index, long Serial);
+
+    private static readonly Comparison<SortKey> ByDrawingOrder = static (a, b) =>
     {
         int c = a.Z.CompareTo(b.Z);
         if (c != 0) return c;
         c = a.Serial.CompareTo(b.Serial);
-        return c != 0 ? c : a.Slot.CompareTo(b.Slot);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
     };
 
     private static readonly Comparison<GuiDrawCommand> ByDepth = static (a, b) =>
@@ -36,47 +46,76 @@ internal sealed class FrameDrawList
 
     public void Build(World world, List<GuiDrawCommand> guiCommands, int screenWidth, int screenHeight)
     {
-        _items.Clear();
-        _screen.Clear();
-        var screen = new Rect(0, 0, screenWidth, screenHeight);
-        int slot = 0;
-
         var images = world.ComponentsOfType<ScreenImage>();
-        for (int i = 0; i < images.Count; i++)
-        {
-            var img = images[i];
-            if (!img.IsActiveAndEnabled || img.Texture == null) { slot++; continue; }
-            var r = img.ScreenRect(screenWidth, screenHeight);
-            // origin bottom left, y up → origin top left, y down
-            var topLeft = new Rect(r.X, screenHeight - r.Y - r.Height, r.Width, r.Height);
-            if (IsVisible(topLeft, screen))
-                _screen.Add(new ScreenItem(img.DrawingOrder, img.Owner.Serial, slot,
-                    new GuiDrawCommand(GuiDrawKind.Texture, topLeft, screen, GuiDrawCommand.ScreenLayerDepth, 0, img.Color, img.Texture)));
-            slot++;
-        }
-
         var texts = world.ComponentsOfType<ScreenText>();
-        for (int i = 0; i < texts.Count; i++)
-        {
-            var t = texts[i];
-            if (!t.IsActiveAndEnabled || string.IsNullOrEmpty(t.Text)) { slot++; continue; }
-            var anchor = t.ScreenPoint(screenWidth, screenHeight);
-            var point = new Vector2(anchor.X, screenHeight - anchor.Y);
-            int size = t.PixelFontSize(screenHeight);
-            if (IsVisible(TextBox(t.Text, size, point, t.Anchor), screen))
-                _screen.Add(new ScreenItem(t.DrawingOrder, t.Owner.Serial, slot,
-                    new GuiDrawCommand(GuiDrawKind.Text, new Rect(point.X, point.Y, 0, 0), screen, GuiDrawCommand.ScreenLayerDepth, 0,
-                        t.Color, Text: t.Text, FontSize: size, Alignment: t.Anchor)));
-            slot++;
-        }
-
-        _screen.Sort(ByDrawingOrder);
-        for (int i = 0; i < _screen.Count; i++) _items.Add(_screen[i].Command with { Order = i });
+        if (ScreenUnchanged(images, texts, screenWidth, screenHeight))
+            _items.RemoveRange(_screenCount, _items.Count - _screenCount);
+        else
+            BuildScreen(images, texts, screenWidth, screenHeight);
 
         _gui.Clear();
         _gui.AddRange(guiCommands);
         _gui.Sort(ByDepth);
         _items.AddRange(_gui);
+    }
+
+    private bool ScreenUnchanged(IReadOnlyList<ScreenImage> images, IReadOnlyList<ScreenText> texts, int width, int height)
+    {
+        if (width != _width || height != _height || _seen.Count != images.Count + texts.Count) return false;
+        for (int i = 0; i < images.Count; i++)
+            if (!Same(_seen[i], images[i], images[i].Version)) return false;
+        for (int i = 0; i < texts.Count; i++)
+            if (!Same(_seen[images.Count + i], texts[i], texts[i].Version)) return false;
+        return true;
+    }
+
+    private static bool Same(in Seen seen, Behaviour item, int version) =>
+        seen.Item == item && seen.Version == version && seen.Active == item.IsActiveAndEnabled && seen.Pose == item.Owner.PoseStamp;
+
+    private void BuildScreen(IReadOnlyList<ScreenImage> images, IReadOnlyList<ScreenText> texts, int screenWidth, int screenHeight)
+    {
+        _width = screenWidth;
+        _height = screenHeight;
+        _seen.Clear();
+        _shown.Clear();
+        _keys.Clear();
+        var screen = new Rect(0, 0, screenWidth, screenHeight);
+
+        for (int i = 0; i < images.Count; i++)
+        {
+            var img = images[i];
+            bool active = img.IsActiveAndEnabled;
+            _seen.Add(new Seen(img, active, img.Owner.PoseStamp, img.Version));
+            if (!active || img.Texture == null) continue;
+            var p = img.Owner.Position;
+            var r = img.ScreenRect(p, screenWidth, screenHeight);
+            // origin bottom left, y up → origin top left, y down
+            var topLeft = new Rect(r.X, screenHeight - r.Y - r.Height, r.Width, r.Height);
+            if (!IsVisible(topLeft, screen)) continue;
+            _keys.Add(new SortKey(p.Z, _shown.Count, img.Owner.Serial));
+            _shown.Add(new GuiDrawCommand(GuiDrawKind.Texture, topLeft, screen, GuiDrawCommand.ScreenLayerDepth, 0, img.Color, img.Texture));
+        }
+
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            bool active = t.IsActiveAndEnabled;
+            _seen.Add(new Seen(t, active, t.Owner.PoseStamp, t.Version));
+            if (!active || string.IsNullOrEmpty(t.Text)) continue;
+            var p = t.Owner.Position;
+            var anchor = t.ScreenPoint(p, screenWidth, screenHeight);
+            var point = new Vector2(anchor.X, screenHeight - anchor.Y);
+            int size = t.PixelFontSize(screenHeight);
+            if (!IsVisible(TextBox(t.Text, size, point, t.Anchor), screen)) continue;
+            _keys.Add(new SortKey(p.Z, _shown.Count, t.Owner.Serial));
+            _shown.Add(new GuiDrawCommand(GuiDrawKind.Text, new Rect(point.X, point.Y, 0, 0), screen, GuiDrawCommand.ScreenLayerDepth, 0,
+                t.Color, Text: t.Text, FontSize: size, Alignment: t.Anchor));
+        }
+
+        _keys.Sort(ByDrawingOrder);
+        _items.Clear();
+        for (int i = 0; i < _keys.Count; i++) _items.Add(_shown[_keys[i].Index] with { Order = i });
+        _screenCount = _items.Count;
     }
 
     private static bool IsVisible(Rect r, Rect screen)
