@@ -14,7 +14,7 @@ public class DrawListCacheTests
 {
     public enum Change
     {
-        TextChanged, TextColoured, TextMoved, TextResized, ImageRetextured, ImageTinted, ImageInsetChanged,
+        TextChanged, TextEmptied, TextColoured, ImageMovedOffScreen, TextMoved, TextResized, ImageRetextured, ImageTinted, ImageInsetChanged,
         ImageHidden, ImageDisabled, ParentHidden, ParentMoved, ImageRaised, Added, Destroyed, ScreenResized,
     }
 
@@ -25,6 +25,8 @@ public class DrawListCacheTests
     // on a 1280 x 720 screen; an image reads "name x,y,width red", the text "text x,y red size"
     [Theory]
     [InlineData(Change.TextChanged, "back 640,260,100 1 | front 640,310,50 1 | score 2-0 640,72 1 24")]
+    [InlineData(Change.TextEmptied, "back 640,260,100 1 | front 640,310,50 1")]
+    [InlineData(Change.ImageMovedOffScreen, "front 640,310,50 1 | score 1-0 640,72 1 24")]
     [InlineData(Change.TextColoured, "back 640,260,100 1 | front 640,310,50 1 | score 1-0 640,72 0 24")]
     [InlineData(Change.TextMoved, "back 640,260,100 1 | front 640,310,50 1 | score 1-0 320,72 1 24")]
     [InlineData(Change.TextResized, "back 640,260,100 1 | front 640,310,50 1 | score 1-0 640,72 1 36")]
@@ -59,6 +61,8 @@ public class DrawListCacheTests
         switch (change)
         {
             case Change.TextChanged: text.Text = "2-0"; break;
+            case Change.TextEmptied: text.Text = ""; break;
+            case Change.ImageMovedOffScreen: back.Owner.Position = new Vector3(0.5f, 2f, 1); break;
             case Change.TextColoured: text.Color = Color.Black; break;
             case Change.TextMoved: score.Position = new Vector3(0.25f, 0.9f, 3); break;
             case Change.TextResized: text.FontSize = 36; break;
