@@ -29,19 +29,21 @@ public static class MainMenuScene
 
         var menu = world.CreateObject("MainMenuScreen");
         var title = world.CreateObject("TitleAnchor", menu);
-        title.LocalPosition = new Vector3(0.5f, 0.8f, 2f);
+        title.LocalPosition = new Vector3(0.5f, 0.75f, 2f);
         Image(world, "TitleRibbon", title, new Vector3(0, 0, 0), 600, 150, MenuTextures.Ribbon);
         Text(world, "Title", title, new Vector3(0, 0, 0.5f), "ARVESTA", 70, MenuScreen.TitleGold, offset: new(0, 18));
         Text(world, "TitleLine2", title, new Vector3(0, 0, 0.5f), "F O O T B A L L", 30, Color.White, offset: new(0, -42));
 
-        // a ball circling the title (an ellipse on a wide screen, since the place is in screen fractions)
-        var ball = Image(world, "TitleBall", menu, new Vector3(0.5f + 0.2f, 0.8f, 3f), 54, 54, MenuTextures.Ball);
+        // a ball circling the title: the orbit's axis leans back, so the ball swings round in front of the
+        // ribbon (drawing order above it) and behind it (below it), dipping a little as it goes
+        var ball = Image(world, "TitleBall", menu, title.LocalPosition + new Vector3(0.3f, 0, 0), 54, 54, MenuTextures.Ball);
         var orbit = ball.AddComponent<aaa>();
         orbit.pivot = title;
-        orbit.x = 0; orbit.y = 0; orbit.z = 1;
+        orbit.x = 0; orbit.y = 0.95f; orbit.z = 0.3f;
 
-        Button(world, "PlayButton", menu, new Vector3(0.5f, 0.46f, 5f), "PLAY", ButtonAction.Buttons.Play, ButtonTextures.Tint.Green, 300, 92);
-        MenuScreen.Hint(world, menu, "PlayHint", new Vector3(0.5f, 0.46f, 5f), "Quick match or the Arvesta Cup", new(0, -62));
+        Image(world, "ButtonsCard", menu, new Vector3(0.5f, 0.34f, 4f), 600, 270, MenuTextures.Glass, offset: new(0, -8));
+        Button(world, "PlayButton", menu, new Vector3(0.5f, 0.44f, 5f), "PLAY", ButtonAction.Buttons.Play, ButtonTextures.Tint.Green, 300, 92);
+        MenuScreen.Hint(world, menu, "PlayHint", new Vector3(0.5f, 0.44f, 5f), "Quick match or the Arvesta Cup", new(0, -62));
         Button(world, "MoreGamesButton", menu, new Vector3(0.5f, 0.23f, 5f), "MORE GAMES", ButtonAction.Buttons.MoreGames,
             ButtonTextures.Tint.Blue, 230, 64, new(-130, 0));
         MenuScreen.Hint(world, menu, "MoreGamesHint", new Vector3(0.5f, 0.23f, 5f), "Our games in the store", new(-130, -46));

@@ -11,7 +11,7 @@ namespace Arvesta.Game.Content;
 /// </summary>
 public static class MenuTextures
 {
-    private static Texture? _crest, _ball, _trophy, _hidden, _ribbon, _slot, _slotNext, _slotPlayed;
+    private static Texture? _crest, _ball, _trophy, _hidden, _ribbon, _slot, _slotNext, _slotPlayed, _glass;
 
     private static readonly Color Gold = new(0.98f, 0.8f, 0.25f);
     private static readonly Color DeepGold = new(0.72f, 0.5f, 0.08f);
@@ -31,6 +31,10 @@ public static class MenuTextures
     /// <summary>A gold-rimmed dark ribbon under the title.</summary>
     public static Texture Ribbon => _ribbon ??= UiPainter.RoundedPanel("TitleRibbon", 512, 96, 30f,
         new Color(0.1f, 0.14f, 0.3f, 0.92f), new Color(0.03f, 0.05f, 0.14f, 0.92f), Gold, 4f);
+
+    /// <summary>A see-through dark card that keeps labels readable over a busy picture.</summary>
+    public static Texture Glass => _glass ??= UiPainter.RoundedPanel("GlassCard", 400, 200, 26f,
+        new Color(0.04f, 0.07f, 0.16f, 0.62f), new Color(0.02f, 0.03f, 0.08f, 0.7f), new Color(1f, 1f, 1f, 0.25f), 2f);
 
     /// <summary>The card behind one match of the cup schedule: waiting, next up, or played.</summary>
     public static Texture Slot => _slot ??= SlotCard("ScheduleSlot", new Color(0.5f, 0.55f, 0.65f));
