@@ -60,15 +60,15 @@ public class CrowdTests
     }
 
     [Fact]
-    public void The_stands_are_full_of_moving_blocks_that_share_a_few_meshes_and_materials()
+    public void The_stands_are_full_of_moving_blocks_that_share_a_few_meshes_and_one_material()
     {
         var g = new MatchWorld();
         g.Load(SceneNames.MatchScene);
         var blocks = g.World.ComponentsOfType<AudienceScript>();
         Assert.True(blocks.Count >= 40, $"{blocks.Count} blocks");
+        var figures = blocks.Count * Spectators.FiguresPerBlock;
         var meshes = new HashSet<Mesh>();
         var materials = new HashSet<Material>();
-        int figures = 0;
         foreach (var block in blocks)
         {
             var player = block.GetComponent<ClipPlayer>()!;
@@ -78,12 +78,12 @@ public class CrowdTests
                 {
                     meshes.Add(r.Mesh!);
                     materials.Add(r.Material!);
-                    if (r.Mesh == Spectators.Body) figures++;
                 }
         }
-        Assert.True(figures >= 300, $"{figures} figures");
-        Assert.Equal(2, meshes.Count);
-        Assert.True(materials.Count <= 8);
+        Assert.True(figures >= 500, $"{figures} figures");
+        // every block draws from the same few meshes: the arrangements of bodies and of the arm groups
+        Assert.Equal(Spectators.Arrangements * (1 + Spectators.ArmGroups), meshes.Count);
+        Assert.Same(Spectators.Material, Assert.Single(materials));
 
         // after a few seconds the blocks are doing different things
         g.Host.RunFor(5f);

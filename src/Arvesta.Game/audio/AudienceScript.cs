@@ -1,4 +1,5 @@
 using Arvesta.Engine.Animation;
+using Arvesta.Engine.Platform;
 using Arvesta.Engine.Scene;
 
 namespace Arvesta.Game.Audio;
@@ -14,13 +15,20 @@ public sealed class AudienceScript : Behaviour
     public string currentAnimation = "idle";
 
     private ClipPlayer? _player;
+    // each block draws from its own source, seeded from the block, so the crowd leaves the match's
+    // random numbers alone and a run is the same run however many spectators there are
+    private RandomSource _random = null!;
 
-    protected override void OnStart() => _player = GetComponent<ClipPlayer>();
+    protected override void OnStart()
+    {
+        _player = GetComponent<ClipPlayer>();
+        _random = new RandomSource(unchecked((int)Owner.Serial * 7919 + 17));
+    }
 
     protected override void OnFrame()
     {
         if (_player == null || _player.IsPlaying(currentAnimation)) return;
-        var next = Clips[World.Random.Range(0, Clips.Length)];
+        var next = Clips[_random.Range(0, Clips.Length)];
         _player.Play(next);
         currentAnimation = next;
     }
