@@ -82,6 +82,16 @@ public static class MatchStadium
 
     public static Stadium Build(World world)
     {
+        var s = BuildScenery(world);
+        var tex = world.Textures;
+        BuildBall(world, s, tex);
+        BuildCamera(world, s);
+        return s;
+    }
+
+    /// <summary>The stadium without a ball or match camera: the backdrop of the main menu.</summary>
+    public static Stadium BuildScenery(World world)
+    {
         var s = new Stadium();
         var tex = world.Textures;
         SetUpLayers(world);
@@ -92,8 +102,6 @@ public static class MatchStadium
         BuildBoards(world, s, tex);
         BuildStands(world, s, tex);
         BuildFloodlights(world, tex);
-        BuildBall(world, s, tex);
-        BuildCamera(world, s);
         return s;
     }
 
@@ -301,6 +309,7 @@ public static class MatchStadium
         stand.EulerAngles = new Vector3(0, yaw, 0);
         Render(world.CreateObject("Seating", stand), StandMesh.Seating(shape), crowd);
         Render(world.CreateObject("Structure", stand), StandMesh.Structure(shape), concrete);
+        MatchCrowd.Build(world, stand, shape);
         s.Stands.Add(stand);
     }
 
