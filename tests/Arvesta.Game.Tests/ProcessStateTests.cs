@@ -19,8 +19,9 @@ namespace Arvesta.Game.Tests;
 public class ProcessStateTests
 {
     /// <summary>
-    /// The mutable class-wide fields of the game's own types. Generated content (meshes, textures made once
-    /// on first use and kept for the process, never changed) and the compiler's own caches are left out.
+    /// The mutable class-wide fields of the game's own types. Generated content (meshes, textures, materials
+    /// and sounds made once on first use and kept for the process, never changed, wherever they are cached)
+    /// and the compiler's own caches are left out.
     /// </summary>
     private static IEnumerable<FieldInfo> ClassWideFields(Assembly game)
     {
@@ -30,10 +31,17 @@ public class ProcessStateTests
             if (type.Namespace?.StartsWith("Arvesta.Game.Content", StringComparison.Ordinal) == true) continue;
             foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsLiteral || f.IsInitOnly || f.Name.Contains('<')) continue;
+                if (f.IsLiteral || f.IsInitOnly || f.Name.Contains('<') || IsContent(f.FieldType)) continue;
                 yield return f;
             }
         }
+    }
+
+    private static bool IsContent(Type t)
+    {
+        if (t.IsArray) t = t.GetElementType()!;
+        return t == typeof(Engine.Rendering.Texture) || t == typeof(Engine.Rendering.Mesh) ||
+               t == typeof(Engine.Rendering.Material) || t == typeof(Engine.Audio.AudioClip);
     }
 
     private static string Key(FieldInfo f) => f.DeclaringType!.FullName + "." + f.Name;
