@@ -19,13 +19,6 @@ public abstract class Behaviour : Component
     /// <summary>Order in which behaviours were added to the world; every call goes in this order.</summary>
     internal long Order;
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> GuiTypes = new();
-
-    /// <summary>The behaviour's class has a GUI hook of its own (the others are left out of the GUI pass).</summary>
-    internal bool HasGui => GuiTypes.GetOrAdd(GetType(), static t =>
-        t.GetMethod(nameof(OnGui), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
-                                   System.Reflection.BindingFlags.NonPublic, [typeof(GuiContext)])?.DeclaringType != typeof(Behaviour));
-
     public bool Enabled
     {
         get => _enabled;
@@ -95,6 +88,12 @@ public abstract class Behaviour : Component
     /// while the object is inactive.
     /// </summary>
     public Time.Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
+
+    /// <summary>
+    /// As <see cref="StartRoutine"/>, for a routine the caller never stops or waits for by its handle: the
+    /// engine reuses the bookkeeping of finished ones, so starting one allocates nothing of its own.
+    /// </summary>
+    public void StartRoutineUnheld(IEnumerator routine) => World.Routines.StartUnheld(this, routine);
     public void StopRoutine(Time.Routine? routine) => World.Routines.Stop(routine);
     public void StopAllRoutines() => World.Routines.StopAll(this);
 }
