@@ -28,10 +28,11 @@ public class MatchWindowTests
 
         var shot = game.WaitForScreen("match-pitch", ShowsPitchAndBall);
 
-        // nothing dark like the ball's patches elsewhere on the grass
+        // nothing dark like the ball's patches beside it inside the centre circle, where at the kick-off
+        // only the ball and its taker stand (the other players, with their dark hair and boots, keep out)
         int h = shot.Height, w = shot.Width;
-        Assert.Equal(0, shot.Count(0, h / 3, w / 2 - 40, h * 2 / 3, IsDark));
-        Assert.Equal(0, shot.Count(w / 2 + 40, h / 3, w / 2 - 40, h * 2 / 3, IsDark));
+        Assert.Equal(0, shot.Count(w * 36 / 100, h * 44 / 100, w * 8 / 100, h * 16 / 100, IsDark));
+        Assert.Equal(0, shot.Count(w * 56 / 100, h * 44 / 100, w * 8 / 100, h * 16 / 100, IsDark));
     }
 
     /// <summary>Where the match scene puts a screen image, in window pixels with the origin top left.</summary>
