@@ -23,6 +23,10 @@ public static class ProcessState
         Control.Player.waitForPass = false;
         Control.Player.ballGetableDistance = 0.5f;
         Control.PlayerPosition.PlayerTurn = true;
+        Control.Joystick_2.joysticks = System.Array.Empty<Control.Joystick_2>();
+        Control.Joystick_2.enumeratedJoysticks = false;
+        Control.Joystick_2.tapTimeDelta = 0.1f;
+        Control.joyStickTextControler.joyStickPosition = 0f;
         Frontend.TeamSelectionController.teamIndex = 0;
         Frontend.TeamSelectionController2.teamIndex = 0;
         Content.KitMaterials.Reset();

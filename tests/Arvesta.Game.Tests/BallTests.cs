@@ -311,7 +311,13 @@ public class BallFrameTests
     {
         var rig = new BallRig();
         var owner = rig.Figure(tag, new Vector3(-8, 0, 2), yaw: 30);
-        if (mover == Mover.Player) owner.AddComponent<Player>().isMoving = moving;
+        if (mover == Mover.Player)
+        {
+            // switched off too, so its own frame does not clear the flag the test sets
+            var player = owner.AddComponent<Player>();
+            player.Enabled = false;
+            player.isMoving = moving;
+        }
         if (mover == Mover.Defender)
         {
             // switched off, so its own loop does not clear the flag the test sets

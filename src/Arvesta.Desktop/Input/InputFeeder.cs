@@ -7,10 +7,13 @@ namespace Arvesta.Desktop.Input;
 /// <summary>
 /// Reads the window's mouse, touch points and keys once a frame into the game's input: the mouse is
 /// finger 0 (as the engine's mouse-as-touch makes it), further touch points are fingers 1 and up, Escape is the back key, letters pass through.
+/// A click too quick for the window's once-a-frame button state still reaches the game as a tap.
 /// </summary>
-public sealed class InputFeeder
+public sealed class InputFeeder : IDisposable
 {
     private readonly MouseAsTouch _mouse = new();
+    private readonly RawButtonEvents? _presses = RawButtonEvents.Open();
+    private readonly QuickClicks _quickClicks = new();
     private readonly Dictionary<int, PointerFinger> _touchFingers = new();
     private readonly HashSet<int> _seenTouches = new();
 
@@ -19,8 +22,11 @@ public sealed class InputFeeder
         input.BeginFrame(screenWidth, screenHeight);
 
         // window focus is not asked: without a window manager a window is never "focused", yet gets the mouse
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
-        _mouse.FeedTopLeft(input, Raylib.GetMousePosition(), down, frameSeconds);
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left) || pressed;
+        bool quick = _quickClicks.Missed(pressed, canTake: !down && _mouse.CanTakeQuickPress);
+        _mouse.FeedTopLeft(input, Raylib.GetMousePosition(), down, frameSeconds, quick);
+        if (_presses != null) _quickClicks.Heard(_presses.DrainLeftPresses(count: Raylib.IsCursorOnScreen()));
 
         FeedTouchPoints(input, screenHeight, now);
 
@@ -65,4 +71,6 @@ public sealed class InputFeeder
         while (_touchFingers.Values.Any(f => f.FingerId == id)) id++;
         return id;
     }
+
+    public void Dispose() => _presses?.Dispose();
 }

@@ -9,6 +9,7 @@ public static class MatchScene
     {
         var stadium = MatchStadium.Build(world);
         MatchCore.Build(world, stadium);
+        MatchControls.Build(world, stadium);
         var squad = SquadBuilder.Build(world, stadium, SquadTable.Match);
         MatchRestarts.Build(world, stadium, squad);
         SoundToggles.Build(world);

@@ -25,6 +25,18 @@ public sealed class Stadium
     public const float SideBoardZ = 41.5f;
     public const float EndBoardX = 61f;
 
+    /// <summary>
+    /// How high the unseen walls behind the boards stand: a ball at the speed cap of 20 m/s climbs at
+    /// most 20² / (2 × 9.81) ≈ 20.4 m, whatever it is kicked at.
+    /// </summary>
+    public const float WallHeight = 24f;
+
+    /// <summary>The half-size of the ground inside the boards, whose backs the safety walls stand against.</summary>
+    public Vector2 InsideHalfSize;
+
+    /// <summary>Whether a point lies inside the stadium: within the walls and below their top.</summary>
+    public bool Contains(Vector3 p) => MathF.Abs(p.X) <= InsideHalfSize.X && MathF.Abs(p.Z) <= InsideHalfSize.Y && p.Y <= WallHeight;
+
     /// <summary>The match camera's pose before it first follows the ball (the two halves face opposite ways).</summary>
     public static readonly Vector3 CameraPosition = InitGame.CameraPosition;
     public static Vector3 CameraEuler(bool firstHalf) => InitGame.CameraAngles(firstHalf);
@@ -53,6 +65,7 @@ public sealed class Stadium
     public SceneObject Pitch = null!;
     public SceneObject Sun = null!;
     public readonly List<SceneObject> Boards = new();
+    public readonly List<SceneObject> SafetyWalls = new();
     public readonly List<SceneObject> Stands = new();
 }
 
@@ -213,17 +226,45 @@ public static class MatchStadium
         for (int i = 0; i < materials.Length; i++) materials[i] = new Material($"Board {i}", Color.White, tex.Get(TextureCatalog.Board(i)));
         int design = 0;
         Material Next() => materials[design++ % materials.Length];
-        // along both touch lines
+        // along both touch lines, reaching the end boards' faces so the corners are closed
+        float sideLength = 2 * Stadium.EndBoardX / 10f;
         foreach (float zs in new[] { -1f, 1f })
             for (int i = 0; i < 10; i++)
-                AddBoard(world, s, root, new Vector3(-60f + length * (i + 0.5f), height / 2, zs * (Stadium.SideBoardZ + thick / 2)), new Vector3(length, height, thick), zs > 0 ? 0 : 180, Next());
-        // behind both goals, leaving the nets room
+                AddBoard(world, s, root, new Vector3(-Stadium.EndBoardX + sideLength * (i + 0.5f), height / 2, zs * (Stadium.SideBoardZ + thick / 2)), new Vector3(sideLength, height, thick), zs > 0 ? 0 : 180, Next());
+        // behind both goals, leaving the nets room, and running on past the side boards' backs
+        float endLength = 2 * (Stadium.SideBoardZ + thick) / 7f;
         foreach (float xs in new[] { -1f, 1f })
             for (int i = 0; i < 7; i++)
             {
-                float z = -Stadium.SideBoardZ + 83f / 7f * (i + 0.5f);
-                AddBoard(world, s, root, new Vector3(xs * (Stadium.EndBoardX + thick / 2), height / 2, z), new Vector3(83f / 7f, height, thick), xs > 0 ? 90 : 270, Next());
+                float z = -Stadium.SideBoardZ - thick + endLength * (i + 0.5f);
+                AddBoard(world, s, root, new Vector3(xs * (Stadium.EndBoardX + thick / 2), height / 2, z), new Vector3(endLength, height, thick), xs > 0 ? 90 : 270, Next());
             }
+        BuildSafetyWalls(world, s, thick);
+    }
+
+    /// <summary>
+    /// Unseen walls standing against the boards' backs, from the ground up to <see cref="Stadium.WallHeight"/>:
+    /// a lofted ball that clears the boards (or the goals) bounces back off them instead of leaving the
+    /// stadium. Higher than any ball at the speed cap can climb.
+    /// </summary>
+    private static void BuildSafetyWalls(World world, Stadium s, float boardThickness)
+    {
+        const float thick = 1f;
+        var root = world.CreateObject("Safety Walls");
+        float innerX = Stadium.EndBoardX + boardThickness, innerZ = Stadium.SideBoardZ + boardThickness;
+        s.InsideHalfSize = new Vector2(innerX, innerZ);
+        foreach (float zs in new[] { -1f, 1f })
+            AddSafetyWall(world, s, root, new Vector3(0, Stadium.WallHeight / 2, zs * (innerZ + thick / 2)), new Vector3(2 * (innerX + thick), Stadium.WallHeight, thick));
+        foreach (float xs in new[] { -1f, 1f })
+            AddSafetyWall(world, s, root, new Vector3(xs * (innerX + thick / 2), Stadium.WallHeight / 2, 0), new Vector3(thick, Stadium.WallHeight, 2 * (innerZ + thick)));
+    }
+
+    private static void AddSafetyWall(World world, Stadium s, SceneObject root, Vector3 at, Vector3 size)
+    {
+        var wall = world.CreateObject("Safety Wall", root);
+        wall.Position = at;
+        wall.AddComponent<BoxCollider>().Size = size;
+        s.SafetyWalls.Add(wall);
     }
 
     private static void AddBoard(World world, Stadium s, SceneObject root, Vector3 at, Vector3 size, float yaw, Material material)

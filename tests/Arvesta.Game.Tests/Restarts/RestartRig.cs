@@ -89,6 +89,7 @@ public sealed class RestartRig
         ComputerKeeper = Keeper(w, "ComputerKeeper", ComputerKeeperSpot, 270, user: false);
         Restarts = MatchRestarts.Build(w, Stadium, UserKeeper, ComputerKeeper);
         Joystick = w.CreateObject(RestartTaker.JoystickName).AddComponent<Joystick_2>();
+        Joystick.Enabled = false; // the tests set the stick's reading themselves
         for (int i = 0; i < 4; i++)
         {
             var p = Figure(w, "User " + i, BallScript.PlayerTag, new Vector3(-10 - 5 * i, 0, -10 + 5 * i), 90);
