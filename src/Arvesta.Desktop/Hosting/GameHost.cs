@@ -75,7 +75,7 @@ public sealed class GameHost
         if (_options.BenchBaseline) return RunBaseline();
 
         var painter = new FramePainter(log);
-        var input = new InputFeeder();
+        var input = new InputFeeder(log);
         var audio = RaylibAudioOutput.Open(world.Audio, log);
         world.Audio.Output = audio;
         world.Application.UrlOpener = new XdgUrlOpener(log);

@@ -5,12 +5,21 @@ using Raylib_cs;
 namespace Arvesta.Desktop.Input;
 
 /// <summary>
-/// Reads the window's mouse, touch points and keys once a frame into the game's input: the mouse is
-/// finger 0 (as the engine's mouse-as-touch makes it), further touch points are fingers 1 and up, Escape is the back key, letters pass through.
+/// Reads the window's mouse, touch points, keys and first gamepad once a frame into the game's input: the
+/// mouse is finger 0 (as the engine's mouse-as-touch makes it), further touch points are fingers 1 and up,
+/// every named key passes through, Escape and the pad's Back button are the back key. A pad plugged in or
+/// pulled out is seen at once; losing the window's focus lets go of every key and of the mouse.
 /// </summary>
 public sealed class InputFeeder
 {
+    /// <summary>A trigger pulled this far (0 to 1) counts as its button held.</summary>
+    public const float TriggerPress = 0.5f;
+
     private readonly MouseAsTouch _mouse = new();
+    private readonly Arvesta.Engine.Platform.DevLog? _log;
+    private bool _focused;
+
+    public InputFeeder(Arvesta.Engine.Platform.DevLog? log = null) => _log = log;
     private readonly Dictionary<int, PointerFinger> _touchFingers = new();
     private readonly HashSet<int> _seenTouches = new();
 
@@ -26,13 +35,76 @@ public sealed class InputFeeder
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PressBack();
         if (Raylib.IsKeyReleased(KeyboardKey.Escape)) input.ReleaseBack();
-        for (var key = KeyboardKey.A; key <= KeyboardKey.Z; key++)
+        FeedKeys(input);
+        FeedPad(input);
+
+        // only a window that had the focus can lose it: without a window manager it never has it
+        bool focused = Raylib.IsWindowFocused();
+        if (_focused && !focused)
         {
-            char c = (char)('A' + (key - KeyboardKey.A));
-            if (Raylib.IsKeyPressed(key)) input.KeyDown(c);
-            else if (Raylib.IsKeyDown(key)) input.KeyHeld(c);
-            else if (Raylib.IsKeyReleased(key)) input.KeyUp(c);
+            input.LoseFocus();
+            _mouse.Cancel(input);
         }
+        _focused = focused;
+    }
+
+    private static void FeedKeys(InputState input)
+    {
+        for (var key = Key.A; key <= Key.F12; key++)
+        {
+            var (first, second) = KeyMap.KeysOf(key);
+            bool pressed = Raylib.IsKeyPressed(first) || (second != KeyboardKey.Null && Raylib.IsKeyPressed(second));
+            bool down = Raylib.IsKeyDown(first) || (second != KeyboardKey.Null && Raylib.IsKeyDown(second));
+            bool released = Raylib.IsKeyReleased(first) || (second != KeyboardKey.Null && Raylib.IsKeyReleased(second));
+            // pressed and released between two polls: down now, up in the next frame
+            if (pressed) input.KeyDown(key);
+            if (down) input.KeyHeld(key);
+            else if (released || (!pressed && input.IsKeyHeld(key))) input.KeyUp(key);
+        }
+    }
+
+    private void FeedPad(InputState input)
+    {
+        var pad = input.Pad;
+        bool available = Raylib.IsGamepadAvailable(0);
+        if (available != pad.Connected)
+        {
+            string name = available ? Raylib.GetGamepadName_(0) ?? "" : "";
+            pad.SetConnected(available, name);
+            _log?.Info(available ? $"Gamepad connected: {name}." : "The gamepad was disconnected.");
+        }
+        if (!available) return;
+
+        var left = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        var right = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
+        // the triggers rest at -1 and read 1 fully pulled
+        float lt = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) * 0.5f;
+        float rt = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) * 0.5f;
+        pad.SetAxes(left, right, lt, rt);
+
+        for (var b = PadButton.A; b <= PadButton.RightStick; b++)
+        {
+            bool pressed, down, released;
+            if (b is PadButton.LeftTrigger or PadButton.RightTrigger)
+            {
+                down = (b == PadButton.LeftTrigger ? lt : rt) >= TriggerPress;
+                pressed = down && !pad.IsHeld(b);
+                released = !down && pad.IsHeld(b);
+            }
+            else
+            {
+                var button = KeyMap.ButtonOf(b)!.Value;
+                pressed = Raylib.IsGamepadButtonPressed(0, button);
+                down = Raylib.IsGamepadButtonDown(0, button);
+                released = Raylib.IsGamepadButtonReleased(0, button);
+            }
+            if (pressed) pad.Press(b);
+            if (down) pad.Hold(b);
+            else if (released || (!pressed && pad.IsHeld(b))) pad.Release(b);
+        }
+        // the pad's Back (Select) button is the back key, as Escape is
+        if (pad.WentDown(PadButton.Back)) input.PressBack();
+        if (pad.WentUp(PadButton.Back)) input.ReleaseBack();
     }
 
     /// <summary>

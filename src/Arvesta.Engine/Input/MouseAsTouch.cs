@@ -34,6 +34,8 @@ public sealed class MouseAsTouch
     public void Feed(InputState input, Vector2 position, bool buttonDown, float deltaSeconds)
     {
         _sinceLastTap += MathF.Max(0, deltaSeconds);
+        // a mouse that moves or presses is the device in use again
+        if (position != _last || (buttonDown && !_down)) input.NoteSource(InputSource.Pointer);
         if (buttonDown && !_down)
         {
             bool continues = _sinceLastTap <= MultiTapSeconds && Vector2.Distance(position, _lastTapAt) <= MultiTapPixels;
