@@ -16,5 +16,6 @@ public static class GameSetup
         world.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
         GameSettings.ReportOnce(world.Log);
         Ads.AdsManager.World = world;
+        world.InputStage = new Control.DeskControls();
     }
 }

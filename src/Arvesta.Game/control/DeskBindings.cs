@@ -54,26 +54,26 @@ public sealed class DeskBindings
     public IReadOnlyList<PadButton> PadButtonsOf(DeskAction action) => _pad[(int)action];
 
     /// <summary>A key or pad button of the control is held.</summary>
-    public bool Held(InputState input, DeskAction action)
-    {
-        var keys = _keys[(int)action];
-        for (int i = 0; i < keys.Length; i++)
-            if (input.IsKeyHeld(keys[i])) return true;
-        var pad = _pad[(int)action];
-        for (int i = 0; i < pad.Length; i++)
-            if (input.Pad.IsHeld(pad[i])) return true;
-        return false;
-    }
+    public bool Held(InputState input, DeskAction action) =>
+        Any(input, action, static (i, k) => i.IsKeyHeld(k), static (i, b) => i.Pad.IsHeld(b));
 
     /// <summary>A key or pad button of the control went down in this frame.</summary>
-    public bool WentDown(InputState input, DeskAction action)
+    public bool WentDown(InputState input, DeskAction action) =>
+        Any(input, action, static (i, k) => i.KeyWentDown(k), static (i, b) => i.Pad.WentDown(b));
+
+    /// <summary>A key or pad button of the control went up in this frame.</summary>
+    public bool WentUp(InputState input, DeskAction action) =>
+        Any(input, action, static (i, k) => i.KeyWentUp(k), static (i, b) => i.Pad.WentUp(b));
+
+    // static tests, so asking each frame allocates nothing
+    private bool Any(InputState input, DeskAction action, Func<InputState, Key, bool> key, Func<InputState, PadButton, bool> button)
     {
         var keys = _keys[(int)action];
         for (int i = 0; i < keys.Length; i++)
-            if (input.KeyWentDown(keys[i])) return true;
+            if (key(input, keys[i])) return true;
         var pad = _pad[(int)action];
         for (int i = 0; i < pad.Length; i++)
-            if (input.Pad.WentDown(pad[i])) return true;
+            if (button(input, pad[i])) return true;
         return false;
     }
 
