@@ -17,6 +17,9 @@ public sealed record HostOptions
     /// <summary>Where to write a PNG of the last frame before quitting.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>The command line named the size (otherwise the size the last run left is used).</summary>
+    public bool SizeGiven { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool ShowHelp { get; init; }
@@ -34,7 +37,7 @@ public sealed record HostOptions
           --scene NAME        run the start-up, then open scene NAME instead of the main menu
           --frames N          quit after N frames
           --screenshot PATH   write a PNG of the last frame to PATH before quitting
-          --size WxH          window size in pixels (default 1280x720)
+          --size WxH          window size in pixels (default: the last run's, else 1280x720)
           --help              show this text
         """;
 
@@ -83,7 +86,7 @@ public sealed record HostOptions
                     var v = Value();
                     if (!TryParseSize(v, out int w, out int h))
                         return (null, $"--size needs WIDTHxHEIGHT, each from 64 to 16384 (got '{v}').");
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 }
                 case "--bench-render":

@@ -19,6 +19,9 @@ public sealed class InputFeeder
     private readonly Arvesta.Engine.Platform.DevLog? _log;
     private bool _focused;
 
+    /// <summary>F11, or Alt+Enter, went down in this frame (the Enter of Alt+Enter does not reach the game).</summary>
+    public bool FullscreenAsked { get; private set; }
+
     public InputFeeder(Arvesta.Engine.Platform.DevLog? log = null) => _log = log;
     private readonly Dictionary<int, PointerFinger> _touchFingers = new();
     private readonly HashSet<int> _seenTouches = new();
@@ -33,9 +36,10 @@ public sealed class InputFeeder
 
         FeedTouchPoints(input, screenHeight, now);
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PressBack();
-        if (Raylib.IsKeyReleased(KeyboardKey.Escape)) input.ReleaseBack();
+        FullscreenAsked = false;
         FeedKeys(input);
+        if (input.KeyWentDown(Key.Escape)) input.PressBack();
+        if (input.KeyWentUp(Key.Escape)) input.ReleaseBack();
         FeedPad(input);
 
         // only a window that had the focus can lose it: without a window manager it never has it
@@ -48,12 +52,32 @@ public sealed class InputFeeder
         _focused = focused;
     }
 
-    private static void FeedKeys(InputState input)
+    /// <summary>
+    /// The keys that went down since the last poll. The window's key-down test misses a key pressed and
+    /// released between two polls; its queue of pressed keys does not.
+    /// </summary>
+    private void ReadPressedQueue()
     {
+        Array.Clear(_queued);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if ((uint)k < (uint)_queued.Length) _queued[k] = true;
+    }
+
+    private readonly bool[] _queued = new bool[512];
+
+    private bool Pressed(KeyboardKey key) =>
+        key != KeyboardKey.Null && (Raylib.IsKeyPressed(key) || ((uint)key < (uint)_queued.Length && _queued[(int)key]));
+
+    private void FeedKeys(InputState input)
+    {
+        ReadPressedQueue();
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (var key = Key.A; key <= Key.F12; key++)
         {
             var (first, second) = KeyMap.KeysOf(key);
-            bool pressed = Raylib.IsKeyPressed(first) || (second != KeyboardKey.Null && Raylib.IsKeyPressed(second));
+            bool pressed = Pressed(first) || Pressed(second);
+            if (pressed && (key == Key.F11 || (key == Key.Enter && alt))) FullscreenAsked = true;
+            if (key == Key.Enter && alt && !input.IsKeyHeld(Key.Enter)) continue;
             bool down = Raylib.IsKeyDown(first) || (second != KeyboardKey.Null && Raylib.IsKeyDown(second));
             bool released = Raylib.IsKeyReleased(first) || (second != KeyboardKey.Null && Raylib.IsKeyReleased(second));
             // pressed and released between two polls: down now, up in the next frame
