@@ -80,7 +80,7 @@ public sealed class GameHost
         if (_options.BenchBaseline) return RunBaseline();
 
         var painter = new FramePainter(log);
-        var input = new InputFeeder(log);
+        using var input = new InputFeeder(log);
         var audio = RaylibAudioOutput.Open(world.Audio, log);
         world.Audio.Output = audio;
         world.Application.UrlOpener = new XdgUrlOpener(log);

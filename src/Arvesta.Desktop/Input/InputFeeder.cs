@@ -8,14 +8,17 @@ namespace Arvesta.Desktop.Input;
 /// Reads the window's mouse, touch points, keys and first gamepad once a frame into the game's input: the
 /// mouse is finger 0 (as the engine's mouse-as-touch makes it), further touch points are fingers 1 and up,
 /// every named key passes through, Escape and the pad's Back button are the back key. A pad plugged in or
-/// pulled out is seen at once; losing the window's focus lets go of every key and of the mouse.
+/// pulled out is seen at once; losing the window's focus lets go of every key and of the mouse. A click or
+/// a key too quick for the window's once-a-frame state still reaches the game as a tap.
 /// </summary>
-public sealed class InputFeeder
+public sealed class InputFeeder : IDisposable
 {
     /// <summary>A trigger pulled this far (0 to 1) counts as its button held.</summary>
     public const float TriggerPress = 0.5f;
 
     private readonly MouseAsTouch _mouse = new();
+    private readonly RawButtonEvents? _presses = RawButtonEvents.Open();
+    private readonly QuickClicks _quickClicks = new();
     private readonly Arvesta.Engine.Platform.DevLog? _log;
     private bool _focused;
 
@@ -31,8 +34,11 @@ public sealed class InputFeeder
         input.BeginFrame(screenWidth, screenHeight);
 
         // window focus is not asked: without a window manager a window is never "focused", yet gets the mouse
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
-        _mouse.FeedTopLeft(input, Raylib.GetMousePosition(), down, frameSeconds);
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left) || pressed;
+        bool quick = _quickClicks.Missed(pressed, canTake: !down && _mouse.CanTakeQuickPress);
+        _mouse.FeedTopLeft(input, Raylib.GetMousePosition(), down, frameSeconds, quick);
+        if (_presses != null) _quickClicks.Heard(_presses.DrainLeftPresses(count: Raylib.IsCursorOnScreen()));
 
         FeedTouchPoints(input, screenHeight, now);
 
@@ -161,4 +167,6 @@ public sealed class InputFeeder
         while (_touchFingers.Values.Any(f => f.FingerId == id)) id++;
         return id;
     }
+
+    public void Dispose() => _presses?.Dispose();
 }

@@ -31,6 +31,12 @@ public sealed class ClipState
         set => Time = value * Length;
     }
 
+    /// <summary>Seconds of the blend from the pose the clip started in that are still to run.</summary>
+    public float FadeLeft { get; internal set; }
+
+    // the pose of each part when the clip started, blended out over the fade
+    internal (System.Numerics.Vector3, System.Numerics.Quaternion)[]? FadeFrom;
+
     // part objects of the figure, looked up once per change of the hierarchy
     internal Scene.SceneObject?[]? Targets;
     internal int TargetsVersion = -1;

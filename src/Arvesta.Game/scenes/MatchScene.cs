@@ -2,13 +2,14 @@ using Arvesta.Engine.Scene;
 
 namespace Arvesta.Game.Scenes;
 
-/// <summary>The match: the stadium with its pitch, goals, boards and ball, the match camera, and the match's own objects.</summary>
+/// <summary>The match: the stadium with its pitch, goals, boards and ball, the match camera, the match's own objects and both squads.</summary>
 public static class MatchScene
 {
     public static void Build(World world)
     {
         var stadium = MatchStadium.Build(world);
         MatchCore.Build(world, stadium);
+        SquadBuilder.Build(world, stadium, SquadTable.Match);
         SoundToggles.Build(world);
     }
 }

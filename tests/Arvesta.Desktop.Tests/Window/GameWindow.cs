@@ -158,6 +158,17 @@ public sealed class GameWindow : IDisposable
         HoldForFrames();
     }
 
+    /// <summary>
+    /// Clicks as a fast hand or a touchpad tap does: press and release a few milliseconds apart, so
+    /// both may fall between two of the game's frames.
+    /// </summary>
+    public void QuickClick(int x, int y)
+    {
+        MoveTo(x, y);
+        Tool.Check("xdotool", "click", "1");
+        HoldForFrames();
+    }
+
     public void MoveTo(int x, int y)
     {
         Tool.Check("xdotool", "mousemove", "--window", WindowId, x.ToString(), y.ToString());
