@@ -41,8 +41,22 @@ public static class KeyNames
         return true;
     }
 
+    // made once: hints show these names every frame
+    private static readonly string[] Shown = MakeShown();
+
+    private static string[] MakeShown()
+    {
+        var names = new string[Count];
+        for (int i = 0; i < Count; i++)
+        {
+            var key = (Key)i;
+            names[i] = key is >= Key.D0 and <= Key.D9 ? ((char)('0' + (key - Key.D0))).ToString() : key.ToString();
+        }
+        return names;
+    }
+
     /// <summary>The short name shown on screen ("Space", "J", "5", "F3").</summary>
-    public static string Display(Key key) => key is >= Key.D0 and <= Key.D9 ? ((char)('0' + (key - Key.D0))).ToString() : key.ToString();
+    public static string Display(Key key) => (uint)key < (uint)Shown.Length ? Shown[(int)key] : "";
 
     /// <summary>Every valid name, for the message about a name that is not one.</summary>
     public static string ValidNames()

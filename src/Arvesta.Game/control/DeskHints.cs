@@ -37,7 +37,8 @@ public sealed class DeskHints
             if (desk.Playing && desk.Layout is { } layout && GameManager.SharedObject().IsGameReady) DrawButtonTags(gui, layout, bindings, source, u);
             else if (!desk.Playing) DrawFocus(gui, desk, source, u);
         }
-        if (desk.ShowFrameRate) DrawLine(gui, new Rect(8 * u, 8 * u, 90 * u, 24 * u), desk.FrameRate.Text, u);
+        // top middle: clear of the score on the left and the toggles on the right
+        if (desk.ShowFrameRate) DrawLine(gui, new Rect(gui.ScreenWidth / 2f - 45 * u, 6 * u, 90 * u, 24 * u), desk.FrameRate.Text, u);
         if (desk.Notice.Length > 0)
         {
             float width = MathF.Min(gui.ScreenWidth - 16 * u, GuiContext.EstimateTextWidth(desk.Notice, (int)(16 * u)) + 24 * u);
