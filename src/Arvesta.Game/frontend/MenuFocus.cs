@@ -23,7 +23,6 @@ public sealed class MenuFocus
 
     private static readonly Dictionary<Type, bool> AnswersPresses = new();
     private static readonly Comparison<ScreenImage> ReadingOrder = CompareReadingOrder;
-    private static int _sortHeight;
 
     private readonly List<ScreenImage> _buttons = new();
     private SceneObject? _focused;
@@ -125,7 +124,6 @@ public sealed class MenuFocus
             if (!IsButton(image.Owner)) continue;
             _buttons.Add(image);
         }
-        _sortHeight = h;
         _buttons.Sort(ReadingOrder);
     }
 
@@ -148,12 +146,14 @@ public sealed class MenuFocus
 
     private static bool Overrides(MethodInfo? method) => method != null && method.DeclaringType != typeof(Behaviour);
 
-    /// <summary>Rows from the top (centres within a twentieth of the screen count as one row), each from the left; creation order breaks ties.</summary>
+    /// <summary>Rows from the top (centres within half the lower button's height count as one row), each from the left; creation order breaks ties.</summary>
     private static int CompareReadingOrder(ScreenImage a, ScreenImage b)
     {
-        var ca = a.ScreenRect().Center;
-        var cb = b.ScreenRect().Center;
-        float row = _sortHeight / 20f;
+        var ra = a.ScreenRect();
+        var rb = b.ScreenRect();
+        var ca = ra.Center;
+        var cb = rb.Center;
+        float row = MathF.Min(ra.Height, rb.Height) / 2;
         if (MathF.Abs(ca.Y - cb.Y) > row) return cb.Y.CompareTo(ca.Y);
         if (ca.X != cb.X) return ca.X.CompareTo(cb.X);
         return a.Owner.Serial.CompareTo(b.Owner.Serial);
