@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Arvesta.Engine.Hosting;
+using Arvesta.Engine.Input;
 using Arvesta.Engine.Scene;
 using Arvesta.Game;
 using Arvesta.Game.Audio;
@@ -73,6 +74,38 @@ public static class Program
         Print("headless_fps", (frames / seconds).ToString("F0", CultureInfo.InvariantCulture));
         Print("us_per_frame", (seconds * 1e6 / frames).ToString("F1", CultureInfo.InvariantCulture));
         Print("alloc_bytes_per_frame", (bytes / (double)frames).ToString("F0", CultureInfo.InvariantCulture));
+
+        // the same play steered and played by keys, through the virtual fingers on the joystick and the buttons
+        match.GameTime = 0;
+        for (int i = 0; i < WarmUpFrames; i++) KeyFrame(host);
+        GC.Collect();
+        bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int done = 0; done < frames; done++)
+        {
+            if (done % LiveChunk == 0) match.GameTime = 0;
+            KeyFrame(host);
+        }
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        Print("keys_alloc_bytes_per_frame", (bytes / (double)frames).ToString("F0", CultureInfo.InvariantCulture));
+    }
+
+    private static int _keyFrame;
+
+    /// <summary>One frame of a key player: running right and up and down in turn, sprinting, and passing, shooting and tackling every second.</summary>
+    private static void KeyFrame(HeadlessHost host)
+    {
+        _keyFrame++;
+        host.Frame(static input =>
+        {
+            int f = _keyFrame % 120;
+            if (f == 0) { input.KeyDown(Key.D); input.KeyDown(Key.Shift); input.KeyDown(Key.W); }
+            if (f == 60) { input.KeyUp(Key.W); input.KeyDown(Key.S); }
+            if (f == 119) { input.KeyUp(Key.S); input.KeyUp(Key.D); input.KeyUp(Key.Shift); }
+            if (f % 60 == 10) input.KeyDown(Key.Space);
+            if (f % 60 == 14) input.KeyUp(Key.Space);
+            if (f % 60 == 30) { input.KeyDown(Key.J); input.KeyDown(Key.K); }
+            if (f % 60 == 33) { input.KeyUp(Key.J); input.KeyUp(Key.K); }
+        });
     }
 
     /// <summary>Runs the game's own drawing measurement in a window and passes its figure through.</summary>
