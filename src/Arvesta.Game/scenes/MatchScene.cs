@@ -9,6 +9,7 @@ public static class MatchScene
     {
         var stadium = MatchStadium.Build(world);
         MatchCore.Build(world, stadium);
+        MatchControls.Build(world, stadium);
         SquadBuilder.Build(world, stadium, SquadTable.Match);
         SoundToggles.Build(world);
         world.CreateObject("Radar").AddComponent<Match.Radar>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Ai;
 using Arvesta.Game.Content;
+using Arvesta.Game.Control;
 
 namespace Arvesta.Game.Scenes;
 
@@ -80,6 +81,13 @@ public static class SquadBuilder
     // the player's own behaviour and its restart handlers go on here
     private static void AttachUserPlayer(World world, Stadium stadium, Squad squad, SquadRow row, SceneObject player)
     {
+        MatchControls.Dress(player.AddComponent<Player>(), row.Type);
+        if (row.Secondary == null) return;
+        var kickOff = player.AddComponent<PlayerPosition>();
+        kickOff.InitialPositonTransform = player;
+        kickOff.SecondaryPositonTransform = SecondarySpot(world, row, player);
+        kickOff.passingPlayer = row.KickOffReceiver == null ? null : squad.UserPlayer(row.KickOffReceiver);
+        kickOff.passButtonStyle = MatchControls.KickOffButtonStyle();
     }
 
     // the keeper's save behaviour and its goal-kick behaviour go on here
@@ -89,17 +97,23 @@ public static class SquadBuilder
 
     private static void AttachComputerDefender(World world, Stadium stadium, Squad squad, SquadRow row, SceneObject player)
     {
-        player.AddComponent<AI_DefenderScript>();
+        player.AddComponent<AI_DefenderScript>().goal = stadium.UserGoal;
     }
 
     // the midfielder's behaviour and its restart handlers go on here
     private static void AttachComputerMidfielder(World world, Stadium stadium, Squad squad, SquadRow row, SceneObject player)
     {
+        player.AddComponent<AI_MidfielderScript>().goal = stadium.UserGoal;
     }
 
     // the striker's behaviour goes on here
     private static void AttachComputerStriker(World world, Stadium stadium, Squad squad, SquadRow row, SceneObject player)
     {
+        player.AddComponent<AI_Striker>().goal = stadium.UserGoal;
+        if (row.Secondary == null) return;
+        var kickOff = player.AddComponent<OpponentPosition>();
+        kickOff.InitialPositonTransform = player;
+        kickOff.SecondaryPositonTransform = SecondarySpot(world, row, player);
     }
 
     // the keeper's save behaviour and its goal-kick behaviour go on here

@@ -104,6 +104,7 @@ public class SquadTests
         var net = g.Object("ComputerGoalNet");
         var counter = net.AddComponent<EntryCounter>();
         var walker = g.World.FindAllWithTag(SquadTable.UserPlayerTag)[0];
+        walker.GetComponent<Player>()!.Enabled = false; // walked by the test, not by its own rules
         var ball = g.Object("Ball");
         var body = ball.GetComponent<RigidBody>()!;
         body.UseGravity = false;

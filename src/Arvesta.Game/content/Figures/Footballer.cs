@@ -25,6 +25,11 @@ public static class Footballer
     public const float CapsuleRadius = 0.3f;
     public const float CapsuleHeight = 1.85f;
 
+    /// <summary>The soft round shadow under every player and the ball.</summary>
+    public static readonly Material ShadowMaterial = new("SoftShadow", new Arvesta.Engine.Math.Color(0, 0, 0, 0.55f), ControlTextures.Shadow) { Lit = false };
+
+    private static Mesh? _shadowMesh;
+
     public static SceneObject Build(World world, string name, string tag, Material kit, int number, bool keeper, SceneObject? parent = null)
     {
         var figure = JointedFigure.Build(world, name, kit, parent, number);
@@ -45,6 +50,12 @@ public static class Footballer
         capsule.Height = CapsuleHeight;
         capsule.Center = new System.Numerics.Vector3(0, CapsuleHeight / 2, 0);
         capsule.Layer = CollisionLayers.Players;
+
+        var shadow = world.CreateObject("Shadow", figure);
+        shadow.LocalPosition = new System.Numerics.Vector3(0, 0.012f, 0);
+        var shade = shadow.AddComponent<MeshRenderer>();
+        shade.Mesh = _shadowMesh ??= Meshes.Shapes.GroundQuad(1.2f, "player_shadow");
+        shade.Material = ShadowMaterial;
 
         var hand = world.CreateObject(LeftHandName, figure.FindChild(JointedFigure.ArmLeft));
         hand.LocalPosition = JointedFigure.HandPoint;
