@@ -34,7 +34,11 @@ public sealed class DeskHints
         var source = input.LastSource;
         if (source != InputSource.Pointer)
         {
-            if (desk.Playing && desk.Layout is { } layout && GameManager.SharedObject().IsGameReady) DrawButtonTags(gui, layout, bindings, source, u);
+            if (desk.Playing && desk.Layout is { } layout)
+            {
+                if (layout.KickOffShown) Tag(gui, layout.PassButton, bindings.HintFor(DeskAction.Pass, source), u);
+                else if (GameManager.SharedObject().IsGameReady) DrawButtonTags(gui, layout, bindings, source, u);
+            }
             else if (!desk.Playing) DrawFocus(gui, desk, source, u);
         }
         // top middle: clear of the score on the left and the toggles on the right
