@@ -40,7 +40,7 @@ public sealed class DeskControls : IInputStage
     private World? _world;
 
     /// <summary>Finds the match controls on screen; null outside the match or while they are not up.</summary>
-    public Func<World, ControlLayout?> Locate { get; set; } = MatchControls.Read;
+    public Func<World, ControlLayout?> Locate { get; set; } = ControlLocator.Read;
 
     public MenuFocus Focus => _focus;
 

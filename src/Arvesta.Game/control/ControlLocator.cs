@@ -7,7 +7,7 @@ namespace Arvesta.Game.Control;
 /// "Single Joystick", the action buttons from the controlled player (or, with no player controlled yet,
 /// any player of the user's side: all share the same places), and the kick-off button while it is up.
 /// </summary>
-public static class MatchControls
+public static class ControlLocator
 {
     /// <summary>The controls of the loaded scene, or null when it has none (no joystick, or no player started yet).</summary>
     public static ControlLayout? Read(World world)
