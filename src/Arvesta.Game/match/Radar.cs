@@ -121,8 +121,8 @@ public sealed class Radar : Behaviour
         if (_ball.Exists())
         {
             var at = ToRadar(_ball!.Position, r, firstHalf);
-            Dot(gui, at, dot * 0.95f, BallRim);
-            Dot(gui, at, dot * 0.65f, Color.White);
+            Dot(gui, at, dot * 1.1f, BallRim);
+            Dot(gui, at, dot * 0.85f, Color.White);
         }
         gui.Color = Color.White;
     }

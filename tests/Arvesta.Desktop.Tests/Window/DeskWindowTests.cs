@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Arvesta.Game.Match;
 
 namespace Arvesta.Desktop.Tests.Window;
 
@@ -56,6 +57,30 @@ public class DeskWindowTests
         game.Key("F11");
         Assert.True(WaitFor(() => game.Size() == (1024, 576)), $"window is {game.Size()}");
         Assert.True(WaitFor(() => RememberedFullscreen(game) == false));
+    }
+
+    /// <summary>The ball's dot (pure white, whiter than the radar's chalk lines) is on the middle of the radar: the ball lies on the centre spot.</summary>
+    private static bool BallOnCentreSpot(WindowImage s)
+    {
+        var r = Radar.Place(s.Width, s.Height);
+        int cx = (int)(r.X + r.Width / 2), cy = (int)(r.Y + r.Height / 2);
+        return s.Count(cx - 3, cy - 3, 7, 7, p => p.R > 235 && p.G > 235 && p.B > 235) >= 6;
+    }
+
+    [WindowFact]
+    public void Holding_D_then_pressing_space_plays_the_kick_off_pass()
+    {
+        using var game = GameWindow.Launch("--scene", "MatchScene");
+        game.WaitForScreen("keys-before", BallOnCentreSpot);
+
+        game.KeyDown("d");
+        Thread.Sleep(500);
+        // steering does nothing before the kick-off: the ball waits on the spot
+        Assert.True(BallOnCentreSpot(game.WaitForScreen("keys-steering", _ => true)), game.Last!.PngPath);
+        game.Key("space");
+        var after = game.WaitForScreen("keys-passed", s => !BallOnCentreSpot(s), seconds: 10);
+        game.KeyUp("d");
+        Assert.False(BallOnCentreSpot(after));
     }
 
     [WindowFact]

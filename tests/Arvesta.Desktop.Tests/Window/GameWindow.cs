@@ -185,6 +185,20 @@ public sealed class GameWindow : IDisposable
         HoldForFrames();
     }
 
+    /// <summary>Holds a key down (by its X name) until <see cref="KeyUp"/>.</summary>
+    public void KeyDown(string name)
+    {
+        Tool.Run("xdotool", "windowfocus", "--sync", WindowId);
+        Tool.Check("xdotool", "keydown", name);
+        HoldForFrames();
+    }
+
+    public void KeyUp(string name)
+    {
+        Tool.Check("xdotool", "keyup", name);
+        HoldForFrames();
+    }
+
     /// <summary>Several frames at 60 fps, so one press is seen as down in one frame and up in a later one.</summary>
     private static void HoldForFrames() => Thread.Sleep(120);
 
