@@ -28,10 +28,12 @@ public class MatchWindowTests
 
         var shot = game.WaitForScreen("match-pitch", ShowsPitchAndBall);
 
-        // nothing dark like the ball's patches elsewhere on the grass
+        // the grass elsewhere, above the radar at the bottom, is grass: only the players' boots and hair
+        // (and the joystick's rim) are as dark as the ball's patches
         int h = shot.Height, w = shot.Width;
-        Assert.Equal(0, shot.Count(0, h / 3, w / 2 - 40, h * 2 / 3, IsDark));
-        Assert.Equal(0, shot.Count(w / 2 + 40, h / 3, w / 2 - 40, h * 2 / 3, IsDark));
+        int below = (int)Arvesta.Game.Match.Radar.Place(w, h).Y - h / 3;
+        Assert.True(shot.Share(0, h / 3, w / 2 - 40, below, IsDark) < 0.01, shot.PngPath);
+        Assert.True(shot.Share(w / 2 + 40, h / 3, w / 2 - 40, below, IsDark) < 0.01, shot.PngPath);
     }
 
     /// <summary>Where the match scene puts a screen image, in window pixels with the origin top left.</summary>

@@ -192,4 +192,24 @@ public class VirtualFingerTests
         g.Host.Frame(i => i.LoseFocus());
         Assert.False(g.World.Input.BackKeyDown);
     }
+
+    [Fact]
+    public void A_remapped_control_answers_its_new_key_and_no_longer_its_old_one()
+    {
+        var (g, log) = Match();
+        var dir = Path.Combine(Path.GetTempPath(), "arvesta-remap-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var file = Path.Combine(dir, "settings.json");
+            File.WriteAllText(file, """{ "keys": { "pass": "L", "right": ["Right", "6"] } }""");
+            GameSettings.Current = GameSettings.Load(file, _ => { });
+            Run(g, "+Space -Space +L -L +6 -6");
+            Assert.Equal(new[] { "", "", "101:Began@1173,253", "101:Ended@1173,253", "105:Began@100,100", "105:Ended@100,100" }, log.Frames);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
