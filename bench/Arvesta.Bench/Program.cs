@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Arvesta.Desktop.Hosting;
 using Arvesta.Engine.Hosting;
 using Arvesta.Engine.Input;
 using Arvesta.Engine.Scene;
@@ -11,36 +12,51 @@ using Arvesta.Game.Scenes;
 namespace Arvesta.Bench;
 
 /// <summary>
-/// Measures the match: simulated frames per second headless, microseconds and bytes allocated per
-/// frame; and, with a display, frames drawn per second in the real window (and the bytes a drawn frame
-/// allocates) beside a near-empty scene drawn the same way. One figure a line, "name: value". Run it in Release.
+/// Measures the match in live play, once as it is built and once with every figure on the pitch and the
+/// crowd moving: simulated frames per second headless, microseconds and bytes allocated per frame (after a
+/// warm-up long enough for the JIT to settle, as the median of several timed chunks); and, with a display,
+/// frames drawn per second in the real window beside a near-empty scene drawn the same way, the bytes a
+/// drawn frame allocates and the window process's peak memory. One figure a line, "name: value". Run it in Release.
 /// </summary>
 public static class Program
 {
-    private const int WarmUpFrames = 600;
-    private const int LiveChunk = 2000;
-
     public static int Main(string[] args)
     {
-        int frames = ArgInt(args, "--frames", 6000);
-        double renderSeconds = ArgInt(args, "--render-seconds", 5);
-
+        var (options, error) = BenchOptions.Parse(args);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            return error == BenchOptions.Usage ? 0 : 2;
+        }
+        if (options.MonkeyFrames > 0) return Monkey.Run(options.MonkeyFrames, options.MonkeySeed);
 #if DEBUG
         Console.Error.WriteLine("note: a Debug build; figures are meaningful in Release (dotnet run -c Release --project bench/Arvesta.Bench).");
 #endif
-        Headless(frames);
-        if (!string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))
+        bool display = !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (options.Render && !display) Console.Error.WriteLine("note: no DISPLAY, so no drawing figures.");
+        bool render = options.Render && display && !options.Curve;
+
+        double? baseline = render ? Child("--bench-render", Seconds(options.RenderSeconds), "--bench-baseline")?.Fps : null;
+        foreach (var scene in options.SceneList)
         {
-            var game = Child("--scene", SceneNames.MatchScene, "--bench-render", Seconds(renderSeconds));
-            var baseline = Child("--bench-render", Seconds(renderSeconds), "--bench-baseline");
-            if (game is { } g && baseline is { } b && b > 0)
-                Print("render_to_baseline_ratio", (g / b).ToString("F2", CultureInfo.InvariantCulture));
+            Print("scene", scene);
+            if (options.Headless) Headless(scene, options);
+            if (!render) continue;
+            var args2 = new List<string> { "--scene", SceneNames.MatchScene, "--bench-render", Seconds(options.RenderSeconds) };
+            if (scene == BenchOptions.Scenes.FullSquads) args2.Add("--bench-squads");
+            if (Child(args2.ToArray()) is not { } drawn) continue;
+            Print("render_fps", drawn.Fps.ToString("F1", CultureInfo.InvariantCulture));
+            if (baseline is double b && b > 0)
+            {
+                Print("baseline_render_fps", b.ToString("F1", CultureInfo.InvariantCulture));
+                Print("render_ratio", (drawn.Fps / b).ToString("F2", CultureInfo.InvariantCulture));
+            }
+            foreach (var line in drawn.Other) Console.Out.WriteLine(line);
         }
-        else Console.Error.WriteLine("note: no DISPLAY, so no drawing figures.");
         return 0;
     }
 
-    private static void Headless(int frames)
+    private static void Headless(string scene, BenchOptions options)
     {
         ProcessState.Reset();
         var world = new World();
@@ -53,48 +69,53 @@ public static class Program
             Console.Error.WriteLine("The start-up never opened the match scene.");
             Environment.Exit(1);
         }
+        if (scene == BenchOptions.Scenes.FullSquads && BenchStandIns.AddTo(world))
+            Console.Error.WriteLine($"note: {scene} uses stand-in figures ({BenchStandIns.Figures}) and a stand-in crowd ({BenchStandIns.Spectators}).");
         // measure live play, as after the kick-off: the clock runs and the ball's possession rules apply
         var match = GameManager.SharedObject();
         match.IsGameReady = true;
-        host.Frames(WarmUpFrames);
+
+        if (options.Curve)
+        {
+            int chunks = (options.WarmUpFrames + options.ChunkFrames * options.Chunks) / options.ChunkFrames;
+            for (int i = 0; i < chunks; i++)
+                Print($"chunk_{i * options.ChunkFrames}", Format(TimeChunk(host, match, options.ChunkFrames), "F1"));
+            return;
+        }
+
+        for (int done = 0; done < options.WarmUpFrames; done += options.ChunkFrames)
+            TimeChunk(host, match, System.Math.Min(options.ChunkFrames, options.WarmUpFrames - done));
 
         GC.Collect();
+        var perFrame = new double[options.Chunks];
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        for (int done = 0; done < frames; done += LiveChunk)
-        {
-            // wind the clock back so the half never ends while measuring
-            match.GameTime = 0;
-            host.Frames(Math.Min(LiveChunk, frames - done));
-        }
-        clock.Stop();
+        for (int i = 0; i < perFrame.Length; i++) perFrame[i] = TimeChunk(host, match, options.ChunkFrames);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 
-        double seconds = clock.Elapsed.TotalSeconds;
-        Print("headless_fps", (frames / seconds).ToString("F0", CultureInfo.InvariantCulture));
-        Print("us_per_frame", (seconds * 1e6 / frames).ToString("F1", CultureInfo.InvariantCulture));
-        Print("alloc_bytes_per_frame", (bytes / (double)frames).ToString("F0", CultureInfo.InvariantCulture));
+        Array.Sort(perFrame);
+        double median = perFrame[perFrame.Length / 2];
+        Print("headless_fps", Format(1e6 / median, "F0"));
+        Print("us_per_frame", Format(median, "F2"));
+        Print("us_per_frame_chunks", $"{Format(perFrame[0], "F2")}..{Format(perFrame[^1], "F2")}");
+        Print("alloc_bytes_per_frame", Format(bytes / (double)(options.ChunkFrames * options.Chunks), "F0"));
 
         // the same play steered and played by keys, through the virtual fingers on the joystick and the buttons
-        match.GameTime = 0;
-        for (int i = 0; i < WarmUpFrames; i++) KeyFrame(host);
+        for (int i = 0; i < options.WarmUpFrames; i++) KeyFrame(host, match);
         GC.Collect();
         bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int done = 0; done < frames; done++)
-        {
-            if (done % LiveChunk == 0) match.GameTime = 0;
-            KeyFrame(host);
-        }
+        int keyFrames = options.ChunkFrames * options.Chunks;
+        for (int i = 0; i < keyFrames; i++) KeyFrame(host, match);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        Print("keys_alloc_bytes_per_frame", (bytes / (double)frames).ToString("F0", CultureInfo.InvariantCulture));
+        Print("keys_alloc_bytes_per_frame", Format(bytes / (double)keyFrames, "F0"));
     }
 
     private static int _keyFrame;
 
     /// <summary>One frame of a key player: running right and up and down in turn, sprinting, and passing, shooting and tackling every second.</summary>
-    private static void KeyFrame(HeadlessHost host)
+    private static void KeyFrame(HeadlessHost host, GameManager match)
     {
-        _keyFrame++;
+        // wind the clock back now and then so the half never ends while measuring
+        if (++_keyFrame % 600 == 0) match.GameTime = 0;
         host.Frame(static input =>
         {
             int f = _keyFrame % 120;
@@ -108,8 +129,20 @@ public static class Program
         });
     }
 
-    /// <summary>Runs the game's own drawing measurement in a window and passes its figure through.</summary>
-    private static double? Child(params string[] args)
+    /// <summary>Runs frames of live play and gives the microseconds each took.</summary>
+    private static double TimeChunk(HeadlessHost host, GameManager match, int frames)
+    {
+        // wind the clock back so the half never ends while measuring
+        match.GameTime = 0;
+        long start = Stopwatch.GetTimestamp();
+        host.Frames(frames);
+        return Stopwatch.GetElapsedTime(start).TotalMicroseconds / frames;
+    }
+
+    private sealed record Drawn(double Fps, List<string> Other);
+
+    /// <summary>Runs the game's own drawing measurement in a window and passes its figures through.</summary>
+    private static Drawn? Child(params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Arvesta.Desktop.dll");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -124,15 +157,20 @@ public static class Program
             var err = p.StandardError.ReadToEndAsync();
             var output = p.StandardOutput.ReadToEnd();
             p.WaitForExit();
-            double? figure = null;
+            double? fps = null;
+            var other = new List<string>();
             foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
             {
                 if (!line.Contains("render_")) continue;
-                Console.Out.WriteLine(line);
-                if (line.Contains("render_fps:")) figure = double.Parse(line[(line.IndexOf(':') + 1)..], CultureInfo.InvariantCulture);
+                if (line.Contains("render_fps:")) fps = double.Parse(line[(line.IndexOf(':') + 1)..], CultureInfo.InvariantCulture);
+                else other.Add(line);
             }
-            if (figure == null) Console.Error.WriteLine($"The drawing measurement gave no figure (exit {p.ExitCode}): {err.Result}");
-            return figure;
+            if (fps == null)
+            {
+                Console.Error.WriteLine($"The drawing measurement gave no figure (exit {p.ExitCode}): {err.Result}");
+                return null;
+            }
+            return new Drawn(fps.Value, other);
         }
         finally
         {
@@ -142,11 +180,7 @@ public static class Program
 
     private static void Print(string name, string value) => Console.Out.WriteLine($"{name}: {value}");
 
-    private static string Seconds(double s) => s.ToString(CultureInfo.InvariantCulture);
+    private static string Format(double v, string format) => v.ToString(format, CultureInfo.InvariantCulture);
 
-    private static int ArgInt(string[] args, string name, int fallback)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) && v > 0 ? v : fallback;
-    }
+    private static string Seconds(double s) => s.ToString(CultureInfo.InvariantCulture);
 }

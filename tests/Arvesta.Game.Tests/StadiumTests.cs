@@ -155,7 +155,7 @@ public class StadiumTests
         for (int frame = 0; frame < 400; frame++)
         {
             game.Host.Frame();
-            Assert.True(s.Contains(s.Ball.Position), $"the ball left the stadium at {s.Ball.Position} in frame {frame}");
+            Assert.True(Stadium.Contains(s.Ball.Position), $"the ball left the stadium at {s.Ball.Position} in frame {frame}");
         }
         Assert.True(s.Ball.Position.Y > 0, $"the ball sank to {s.Ball.Position}");
     }

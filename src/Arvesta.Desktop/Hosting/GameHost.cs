@@ -45,7 +45,7 @@ public sealed class GameHost
         {
             if (!world.Scenes.Contains(wanted))
             {
-                _err.WriteLine($"There is no scene named '{wanted}'. Scenes: {string.Join(", ", world.Scenes.Names.OrderBy(n => n, StringComparer.Ordinal))}.");
+                _err.WriteLine($"There is no scene named '{Printable.Text(wanted)}'. Scenes: {string.Join(", ", world.Scenes.Names.OrderBy(n => n, StringComparer.Ordinal))}.");
                 return 2;
             }
             AudioManager.MainMenuScene = wanted;
@@ -106,7 +106,7 @@ public sealed class GameHost
         // made once: a delegate made each frame would be garbage each frame
         Action present = presenter.Present;
         var meter = _options.BenchRenderSeconds is float seconds ? new RenderMeter("render_fps", seconds, "render_alloc_bytes_per_frame") : null;
-        bool first = true;
+        bool first = true, standIns = _options.BenchSquads;
         while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested)
         {
             frame++;
@@ -121,6 +121,11 @@ public sealed class GameHost
             presenter.Begin(w, h, last);
             world.RunFrame(dt, present);
             present();
+            if (standIns && world.LoadedSceneName == SceneNames.MatchScene)
+            {
+                BenchStandIns.AddTo(world);
+                standIns = false;
+            }
 
             if (meter != null && meter.FrameDrawn()) break;
             if (last) break;
@@ -213,6 +218,25 @@ public sealed class GameHost
         }
     }
 
+    /// <summary>The most memory the process has held, as the system reports it (null where it does not).</summary>
+    private static long? PeakResidentMegabytes()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal) &&
+                    long.TryParse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out long kb))
+                    return kb / 1024;
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+        return null;
+    }
+
     /// <summary>
     /// Full screen and back (the window then covers the whole monitor, without borders), and the memory of
     /// the windowed size and of the mode for the next run.
@@ -283,7 +307,10 @@ public sealed class GameHost
             long bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_name}: {_frames / (now - _start):F1}"));
             if (_allocName != null)
+            {
                 Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_allocName}: {bytes / (double)_frames:F0}"));
+                if (PeakResidentMegabytes() is long mb) Console.Out.WriteLine($"render_peak_rss_mb: {mb}");
+            }
             return true;
         }
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Arvesta.Engine.Platform;
 
 namespace Arvesta.Desktop.Hosting;
 
@@ -29,6 +30,9 @@ public sealed record HostOptions
 
     /// <summary>Measure a near-empty scene instead of the game, as the yardstick for <see cref="BenchRenderSeconds"/>.</summary>
     public bool BenchBaseline { get; init; }
+
+    /// <summary>Fill the match with stand-in figures and crowd while it has none of its own, for the full-squads measurement.</summary>
+    public bool BenchSquads { get; init; }
 
     public const string Usage =
         """
@@ -70,7 +74,7 @@ public sealed record HostOptions
                 {
                     var v = Value();
                     if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
-                        return (null, $"--frames needs a whole number of frames, 1 or more (got '{v}').");
+                        return (null, $"--frames needs a whole number of frames, 1 or more (got '{Printable.Text(v)}').");
                     o = o with { Frames = n };
                     break;
                 }
@@ -85,7 +89,7 @@ public sealed record HostOptions
                 {
                     var v = Value();
                     if (!TryParseSize(v, out int w, out int h))
-                        return (null, $"--size needs WIDTHxHEIGHT, each from 64 to 16384 (got '{v}').");
+                        return (null, $"--size needs WIDTHxHEIGHT, each from 64 to 16384 (got '{Printable.Text(v)}').");
                     o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 }
@@ -93,15 +97,18 @@ public sealed record HostOptions
                 {
                     var v = Value();
                     if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s > 0) || s > 3600)
-                        return (null, $"--bench-render needs a number of seconds (got '{v}').");
+                        return (null, $"--bench-render needs a number of seconds (got '{Printable.Text(v)}').");
                     o = o with { BenchRenderSeconds = s };
                     break;
                 }
                 case "--bench-baseline":
                     o = o with { BenchBaseline = true };
                     break;
+                case "--bench-squads":
+                    o = o with { BenchSquads = true };
+                    break;
                 default:
-                    return (null, $"Unknown option '{arg}'.");
+                    return (null, $"Unknown option '{Printable.Text(arg)}'.");
             }
         }
         if (o.BenchBaseline && o.BenchRenderSeconds == null) return (null, "--bench-baseline goes with --bench-render SECONDS.");

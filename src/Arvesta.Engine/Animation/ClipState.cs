@@ -7,6 +7,8 @@ public sealed class ClipState
     {
         Clip = clip;
         Wrap = clip.Wrap;
+        // made with the clip, so a crowd of players starting clips mid-game allocates nothing for them
+        Targets = new Scene.SceneObject?[clip.Parts.Count];
     }
 
     public AnimationClip Clip { get; }

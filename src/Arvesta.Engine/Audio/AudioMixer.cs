@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Arvesta.Engine.Scene;
 
 namespace Arvesta.Engine.Audio;
@@ -72,7 +73,62 @@ public sealed class AudioMixer
             }
             MixSource(s, output);
         }
-        for (int n = 0; n < output.Length; n++) output[n] = System.Math.Clamp(output[n], -1f, 1f);
+        Clamp(output);
+    }
+
+    private static void Clamp(Span<float> output)
+    {
+        int n = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var lo = new Vector<float>(-1f);
+            var hi = new Vector<float>(1f);
+            var vectors = MemoryMarshal.Cast<float, Vector<float>>(output);
+            for (int i = 0; i < vectors.Length; i++) vectors[i] = Vector.Min(Vector.Max(vectors[i], lo), hi);
+            n = vectors.Length * Vector<float>.Count;
+        }
+        for (; n < output.Length; n++) output[n] = System.Math.Clamp(output[n], -1f, 1f);
+    }
+
+    /// <summary>A clip at the output rate, on a whole sample: its samples go out as they are, scaled, a run at a time.</summary>
+    private static void MixStraight(AudioSource s, float[] samples, Span<float> output, float gain)
+    {
+        int count = samples.Length;
+        int cursor = (int)s.Cursor;
+        int n = 0;
+        while (n < output.Length)
+        {
+            if (cursor >= count)
+            {
+                if (s.Loop && count > 0) cursor %= count;
+                else
+                {
+                    s.IsPlaying = false;
+                    break;
+                }
+            }
+            int run = System.Math.Min(output.Length - n, count - cursor);
+            AddScaled(output.Slice(n, run), samples.AsSpan(cursor, run), gain);
+            n += run;
+            cursor += run;
+        }
+        s.Cursor = cursor;
+        if (!s.Loop && cursor >= count) s.IsPlaying = false;
+    }
+
+    private static void AddScaled(Span<float> into, ReadOnlySpan<float> from, float gain)
+    {
+        int n = 0;
+        if (Vector.IsHardwareAccelerated && into.Length >= Vector<float>.Count)
+        {
+            var g = new Vector<float>(gain);
+            for (; n <= into.Length - Vector<float>.Count; n += Vector<float>.Count)
+            {
+                var sum = new Vector<float>(into.Slice(n)) + new Vector<float>(from.Slice(n)) * g;
+                sum.CopyTo(into.Slice(n));
+            }
+        }
+        for (; n < into.Length; n++) into[n] += from[n] * gain;
     }
 
     private void MixSource(AudioSource s, Span<float> output)
@@ -82,6 +138,11 @@ public sealed class AudioMixer
         int count = samples.Length;
         double step = clip.SampleRate / (double)SampleRate;
         float gain = s.Volume * MasterVolume;
+        if (clip.SampleRate == SampleRate && s.Cursor == System.Math.Floor(s.Cursor))
+        {
+            MixStraight(s, samples, output, gain);
+            return;
+        }
         double cursor = s.Cursor;
         for (int n = 0; n < output.Length; n++)
         {

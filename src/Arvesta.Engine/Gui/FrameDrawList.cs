@@ -8,22 +8,34 @@ namespace Arvesta.Engine.Gui;
 /// The one ordered list of 2D things the host draws over the scene each frame, in pixels with the origin
 /// top left: first the screen images and screen texts, lowest drawing order first and, at equal order,
 /// in creation order; then the GUI commands of the pass, deeper first and, at equal depth, in call order.
-/// Rebuilt in place every frame, so the steady state allocates nothing.
+/// The screen part is worked out again only when a screen image or text changed (what it shows, its pose,
+/// whether it is shown, one added or gone) or the screen was resized, and an item that changed but keeps its
+/// place is redrawn in that place alone; the GUI part is sorted every frame.
+/// Kept in place, so the steady state allocates nothing.
 /// </summary>
 internal sealed class FrameDrawList
 {
     private readonly List<GuiDrawCommand> _items = new();
-    private readonly List<ScreenItem> _screen = new();
+    private readonly List<Seen> _seen = new();
+    private readonly List<GuiDrawCommand> _shown = new();
+    private readonly List<int> _shownFrom = new();
+    private readonly List<SortKey> _keys = new();
     private readonly List<GuiDrawCommand> _gui = new();
+    private int _screenCount;
+    private int _width = -1, _height = -1;
 
-    private readonly record struct ScreenItem(float Z, long Serial, int Slot, GuiDrawCommand Command);
+    // what one screen item looked like when the screen part was built, and where it went in the list (-1: not drawn)
+    private readonly record struct Seen(Behaviour Item, bool Active, long Pose, int Version, float Z, int Slot);
 
-    private static readonly Comparison<ScreenItem> ByDrawingOrder = static (a, b) =>
+    // small, so sorting moves little: the drawing order, then creation, then the place among the drawn items
+    private readonly record struct SortKey(float Z, int Index, long Serial);
+
+    private static readonly Comparison<SortKey> ByDrawingOrder = static (a, b) =>
     {
         int c = a.Z.CompareTo(b.Z);
         if (c != 0) return c;
         c = a.Serial.CompareTo(b.Serial);
-        return c != 0 ? c : a.Slot.CompareTo(b.Slot);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
     };
 
     private static readonly Comparison<GuiDrawCommand> ByDepth = static (a, b) =>
@@ -36,47 +48,109 @@ internal sealed class FrameDrawList
 
     public void Build(World world, List<GuiDrawCommand> guiCommands, int screenWidth, int screenHeight)
     {
-        _items.Clear();
-        _screen.Clear();
-        var screen = new Rect(0, 0, screenWidth, screenHeight);
-        int slot = 0;
-
         var images = world.ComponentsOfType<ScreenImage>();
-        for (int i = 0; i < images.Count; i++)
-        {
-            var img = images[i];
-            if (!img.IsActiveAndEnabled || img.Texture == null) { slot++; continue; }
-            var r = img.ScreenRect(screenWidth, screenHeight);
-            // origin bottom left, y up → origin top left, y down
-            var topLeft = new Rect(r.X, screenHeight - r.Y - r.Height, r.Width, r.Height);
-            if (IsVisible(topLeft, screen))
-                _screen.Add(new ScreenItem(img.DrawingOrder, img.Owner.Serial, slot,
-                    new GuiDrawCommand(GuiDrawKind.Texture, topLeft, screen, GuiDrawCommand.ScreenLayerDepth, 0, img.Color, img.Texture)));
-            slot++;
-        }
-
         var texts = world.ComponentsOfType<ScreenText>();
-        for (int i = 0; i < texts.Count; i++)
-        {
-            var t = texts[i];
-            if (!t.IsActiveAndEnabled || string.IsNullOrEmpty(t.Text)) { slot++; continue; }
-            var anchor = t.ScreenPoint(screenWidth, screenHeight);
-            var point = new Vector2(anchor.X, screenHeight - anchor.Y);
-            int size = t.PixelFontSize(screenHeight);
-            if (IsVisible(TextBox(t.Text, size, point, t.Anchor), screen))
-                _screen.Add(new ScreenItem(t.DrawingOrder, t.Owner.Serial, slot,
-                    new GuiDrawCommand(GuiDrawKind.Text, new Rect(point.X, point.Y, 0, 0), screen, GuiDrawCommand.ScreenLayerDepth, 0,
-                        t.Color, Text: t.Text, FontSize: size, Alignment: t.Anchor)));
-            slot++;
-        }
-
-        _screen.Sort(ByDrawingOrder);
-        for (int i = 0; i < _screen.Count; i++) _items.Add(_screen[i].Command with { Order = i });
+        if (Refresh(images, texts, screenWidth, screenHeight))
+            _items.RemoveRange(_screenCount, _items.Count - _screenCount);
+        else
+            BuildScreen(images, texts, screenWidth, screenHeight);
 
         _gui.Clear();
         _gui.AddRange(guiCommands);
         _gui.Sort(ByDepth);
         _items.AddRange(_gui);
+    }
+
+    /// <summary>
+    /// Brings the screen part up to date in place where it can: an item that changed but stays drawn at the
+    /// same drawing order (the match clock's text, every frame) takes its new look in its old place. False when
+    /// the part must be built again.
+    /// </summary>
+    private bool Refresh(IReadOnlyList<ScreenImage> images, IReadOnlyList<ScreenText> texts, int width, int height)
+    {
+        if (width != _width || height != _height || _seen.Count != images.Count + texts.Count) return false;
+        for (int i = 0; i < images.Count; i++)
+            if (!Refresh(i, images[i], images[i].Version)) return false;
+        for (int i = 0; i < texts.Count; i++)
+            if (!Refresh(images.Count + i, texts[i], texts[i].Version)) return false;
+        return true;
+    }
+
+    private bool Refresh(int index, Behaviour item, int version)
+    {
+        var seen = _seen[index];
+        if (seen.Item != item) return false;
+        bool active = item.IsActiveAndEnabled;
+        long pose = item.Owner.PoseStamp;
+        if (seen.Version == version && seen.Active == active && seen.Pose == pose) return true;
+        if (seen.Slot < 0 || !active || !Describe(item, _width, _height, out var command, out float z) || z != seen.Z) return false;
+        _items[seen.Slot] = command with { Order = seen.Slot };
+        _seen[index] = seen with { Version = version, Pose = pose };
+        return true;
+    }
+
+    private void BuildScreen(IReadOnlyList<ScreenImage> images, IReadOnlyList<ScreenText> texts, int screenWidth, int screenHeight)
+    {
+        _width = screenWidth;
+        _height = screenHeight;
+        _seen.Clear();
+        _shown.Clear();
+        _shownFrom.Clear();
+        _keys.Clear();
+        for (int i = 0; i < images.Count; i++) See(images[i], images[i].Version);
+        for (int i = 0; i < texts.Count; i++) See(texts[i], texts[i].Version);
+
+        _keys.Sort(ByDrawingOrder);
+        _items.Clear();
+        for (int i = 0; i < _keys.Count; i++)
+        {
+            int shown = _keys[i].Index;
+            _items.Add(_shown[shown] with { Order = i });
+            int from = _shownFrom[shown];
+            _seen[from] = _seen[from] with { Slot = i };
+        }
+        _screenCount = _items.Count;
+    }
+
+    private void See(Behaviour item, int version)
+    {
+        bool active = item.IsActiveAndEnabled;
+        float z = 0;
+        if (active && Describe(item, _width, _height, out var command, out z))
+        {
+            _keys.Add(new SortKey(z, _shown.Count, item.Owner.Serial));
+            _shown.Add(command);
+            _shownFrom.Add(_seen.Count);
+        }
+        _seen.Add(new Seen(item, active, item.Owner.PoseStamp, version, z, -1));
+    }
+
+    /// <summary>The command that draws a shown screen image or text, and its drawing order; false when nothing of it is on screen.</summary>
+    private static bool Describe(Behaviour item, int screenWidth, int screenHeight, out GuiDrawCommand command, out float z)
+    {
+        command = default;
+        var screen = new Rect(0, 0, screenWidth, screenHeight);
+        var p = item.Owner.Position;
+        z = p.Z;
+        if (item is ScreenImage img)
+        {
+            if (img.Texture == null) return false;
+            var r = img.ScreenRect(p, screenWidth, screenHeight);
+            // origin bottom left, y up → origin top left, y down
+            var topLeft = new Rect(r.X, screenHeight - r.Y - r.Height, r.Width, r.Height);
+            if (!IsVisible(topLeft, screen)) return false;
+            command = new GuiDrawCommand(GuiDrawKind.Texture, topLeft, screen, GuiDrawCommand.ScreenLayerDepth, 0, img.Color, img.Texture);
+            return true;
+        }
+        var t = (ScreenText)item;
+        if (string.IsNullOrEmpty(t.Text)) return false;
+        var anchor = t.ScreenPoint(p, screenWidth, screenHeight);
+        var point = new Vector2(anchor.X, screenHeight - anchor.Y);
+        int size = t.PixelFontSize(screenHeight);
+        if (!IsVisible(TextBox(t.Text, size, point, t.Anchor), screen)) return false;
+        command = new GuiDrawCommand(GuiDrawKind.Text, new Rect(point.X, point.Y, 0, 0), screen, GuiDrawCommand.ScreenLayerDepth, 0,
+            t.Color, Text: t.Text, FontSize: size, Alignment: t.Anchor);
+        return true;
     }
 
     private static bool IsVisible(Rect r, Rect screen)

@@ -12,22 +12,49 @@ namespace Arvesta.Engine.Gui;
 /// </summary>
 public sealed class ScreenImage : Behaviour
 {
-    public Texture? Texture { get; set; }
-    public Color Color { get; set; } = Color.White;
+    private Texture? _texture;
+    private Color _color = Color.White;
+    private Rect _pixelInset;
+    private bool _scaleWithScreen = true;
+
+    public Texture? Texture
+    {
+        get => _texture;
+        set { if (_texture != value) { _texture = value; Version++; } }
+    }
+
+    public Color Color
+    {
+        get => _color;
+        set { if (_color != value) { _color = value; Version++; } }
+    }
 
     /// <summary>Rectangle relative to the anchor in pixels (x, y of its lower-left corner, then size).</summary>
-    public Rect PixelInset { get; set; }
+    public Rect PixelInset
+    {
+        get => _pixelInset;
+        set { if (_pixelInset != value) { _pixelInset = value; Version++; } }
+    }
 
     /// <summary>Scale the inset by screen height / 640, the height the game's sizes are given for.</summary>
-    public bool ScaleWithScreen { get; set; } = true;
+    public bool ScaleWithScreen
+    {
+        get => _scaleWithScreen;
+        set { if (_scaleWithScreen != value) { _scaleWithScreen = value; Version++; } }
+    }
+
+    /// <summary>Changes whenever something drawn changes (not the object's pose, which has a stamp of its own).</summary>
+    internal int Version { get; private set; }
 
     /// <summary>Answers presses (false: drawn only, the press goes to what lies below).</summary>
     public bool Clickable { get; set; } = true;
 
     /// <summary>The rectangle on screen in pixels, origin bottom left, y up.</summary>
-    public Rect ScreenRect(int screenWidth, int screenHeight)
+    public Rect ScreenRect(int screenWidth, int screenHeight) => ScreenRect(Owner.Position, screenWidth, screenHeight);
+
+    /// <summary>The rectangle for the object's position <paramref name="p"/>, worked out once by the caller.</summary>
+    internal Rect ScreenRect(Vector3 p, int screenWidth, int screenHeight)
     {
-        var p = Owner.Position;
         float s = ScaleWithScreen ? ScreenUnits.PerUnit(screenHeight) : 1f;
         var inset = PixelInset;
         return new Rect(p.X * screenWidth + inset.X * s, p.Y * screenHeight + inset.Y * s, inset.Width * s, inset.Height * s);

@@ -128,7 +128,7 @@ public sealed class PhysicsWorld
             if (!c.IsActiveAndEnabled) continue;
             var body = c.AttachedBody;
             int index = into.Count;
-            into.Add(WorldShape.From(c, body));
+            into.Add(c.WorldShape(body));
             if (!forStep || body == null || body.IsKinematic || c.IsTrigger || c is not SphereCollider) continue;
             // the body's own sphere before one on a child
             if (body.SphereShape < 0 || (c.Owner == body.Owner && into[body.SphereShape].Collider.Owner != body.Owner))
@@ -140,7 +140,7 @@ public sealed class PhysicsWorld
     private void Refresh(RigidBody body)
     {
         for (int i = 0; i < _shapes.Count; i++)
-            if (_shapes[i].Body == body) _shapes[i] = WorldShape.From(_shapes[i].Collider, body);
+            if (_shapes[i].Body == body) _shapes[i] = _shapes[i].Collider.WorldShape(body);
     }
 
     // ---- queries ------------------------------------------------------------------------------------

@@ -33,10 +33,9 @@ internal struct WorldShape
 
     public static WorldShape From(Collider c, RigidBody? body)
     {
-        var owner = c.Owner;
-        var scale = Vector3.Abs(owner.LossyScale);
-        var rotation = owner.Rotation;
-        var center = owner.TransformPoint(c.Center);
+        c.Owner.GetWorldPose(out var position, out var rotation, out var lossy);
+        var scale = Vector3.Abs(lossy);
+        var center = position + Vector3.Transform(c.Center * lossy, rotation);
         var s = new WorldShape
         {
             Collider = c,

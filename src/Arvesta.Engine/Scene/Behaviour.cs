@@ -19,13 +19,6 @@ public abstract class Behaviour : Component
     /// <summary>Order in which behaviours were added to the world; every call goes in this order.</summary>
     internal long Order;
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> GuiTypes = new();
-
-    /// <summary>The behaviour's class has a GUI hook of its own (the others are left out of the GUI pass).</summary>
-    internal bool HasGui => GuiTypes.GetOrAdd(GetType(), static t =>
-        t.GetMethod(nameof(OnGui), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
-                                   System.Reflection.BindingFlags.NonPublic, [typeof(GuiContext)])?.DeclaringType != typeof(Behaviour));
-
     public bool Enabled
     {
         get => _enabled;

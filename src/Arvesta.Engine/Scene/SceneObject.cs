@@ -154,6 +154,7 @@ public sealed class SceneObject
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        PoseChanged();
         World.HierarchyChanged();
         if (keepWorldPose)
         {
@@ -168,13 +169,81 @@ public sealed class SceneObject
     {
         _parent?._children.Remove(this);
         _parent = null;
+        PoseChanged();
     }
 
     // ---- transform ----------------------------------------------------------------------
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (value == _localPosition) return;
+            _localPosition = value;
+            PoseChanged();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q == _localRotation) return;
+            _localRotation = q;
+            PoseChanged();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            PoseChanged();
+        }
+    }
+
+    private long _ownPoseStamp;
+
+    /// <summary>
+    /// Changes whenever this object's place in the world may have changed: its own transform, its parent, or an
+    /// ancestor's transform or parent. What is worked out from the world pose (a collider's shape) is kept while it stays.
+    /// </summary>
+    internal long PoseStamp
+    {
+        get
+        {
+            // stamps only grow, so a change anywhere up the chain gives a larger greatest stamp
+            long stamp = _ownPoseStamp;
+            for (var p = _parent; p != null; p = p._parent)
+                if (p._ownPoseStamp > stamp) stamp = p._ownPoseStamp;
+            return stamp;
+        }
+    }
+
+    // only the object itself is marked: moving a figure costs the same however many parts it carries
+    private void PoseChanged() => _ownPoseStamp = World.NextPoseStamp();
+
+    /// <summary>World position, rotation and scale in one walk up the parents (the same values as <see cref="Position"/>, <see cref="Rotation"/> and <see cref="LossyScale"/>).</summary>
+    public void GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        if (_parent == null)
+        {
+            position = _localPosition;
+            rotation = _localRotation;
+            scale = _localScale;
+            return;
+        }
+        _parent.GetWorldPose(out var p, out var r, out var s);
+        position = p + Vector3.Transform(_localPosition * s, r);
+        rotation = Quaternion.Normalize(r * _localRotation);
+        scale = s * _localScale;
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -185,7 +254,7 @@ public sealed class SceneObject
     public Vector3 Position
     {
         get => _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
-        set => _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+        set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
@@ -220,8 +289,14 @@ public sealed class SceneObject
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
     /// <summary>The matrix taking this object's own coordinates to world coordinates (row-vector convention).</summary>
-    public Matrix4x4 LocalToWorld =>
-        Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            GetWorldPose(out var position, out var rotation, out var scale);
+            return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        }
+    }
 
     public void Translate(Vector3 delta, Space space = Space.Self)
     {

@@ -32,7 +32,12 @@ public sealed class World : IPhysicsEvents
     private const double FixedStep = 0.02;
 
     private readonly List<SceneObject> _objects = new();
-    private readonly List<Behaviour> _behaviours = new();
+    // the behaviours whose class has the hook, in the order they were added: the frame calls only these
+    private readonly List<Behaviour> _physicsStepHook = new();
+    private readonly List<Behaviour> _frameHook = new();
+    private readonly List<Behaviour> _lateFrameHook = new();
+    private readonly List<Behaviour> _guiHook = new();
+    private int _pendingDestroyCount;
     private readonly Dictionary<Type, System.Collections.IList> _byType = new();
     private readonly List<Behaviour> _pendingCreate = new();
     private readonly List<Behaviour> _pendingStart = new();
@@ -93,10 +98,14 @@ public sealed class World : IPhysicsEvents
 
     public IReadOnlyList<SceneObject> Objects => _objects;
 
-    /// <summary>Bumped whenever a parent, a name or an object's existence changes; lets lookups by path be cached.</summary>
+    /// <summary>Bumped whenever a parent, a name, an object's existence or a body changes; lets lookups by path (and a collider's body) be cached.</summary>
     internal int HierarchyVersion { get; private set; }
 
     internal void HierarchyChanged() => HierarchyVersion++;
+
+    private long _poseStamps;
+
+    internal long NextPoseStamp() => ++_poseStamps;
 
     // ---- objects ------------------------------------------------------------------------------
 
@@ -218,7 +227,7 @@ public sealed class World : IPhysicsEvents
     {
         if (name == null || !Scenes.Contains(name))
         {
-            Log.Error($"There is no scene named '{name}' in this game; staying in '{LoadedSceneName}'.");
+            Log.Error($"There is no scene named '{Printable.Text(name)}' in this game; staying in '{LoadedSceneName}'.");
             return false;
         }
         _pendingScene = name;
@@ -322,13 +331,13 @@ public sealed class World : IPhysicsEvents
 
         RunPhysicsSteps(dt);
 
-        ForEachBehaviour(static b => b.OnFrame());
+        ForEachBehaviour(_frameHook, static b => b.OnFrame());
         Scheduler.RunDue();
         Routines.ResumeDue();
         var players = ComponentsOfType<ClipPlayer>();
         for (int i = 0; i < players.Count; i++)
             if (players[i].IsActiveAndEnabled) players[i].Advance(Clock.FrameTime);
-        ForEachBehaviour(static b => b.OnLateFrame());
+        ForEachBehaviour(_lateFrameHook, static b => b.OnLateFrame());
 
         RunGuiPass();
         Gui.BuildFrame(this);
@@ -355,7 +364,7 @@ public sealed class World : IPhysicsEvents
             Clock.FixedNow += FixedStep;
             Clock.NowPrecise = Clock.FixedNow;
             Clock.FrameTime = Time.Clock.FixedStep;
-            ForEachBehaviour(static b => b.OnPhysicsStep());
+            ForEachBehaviour(_physicsStepHook, static b => b.OnPhysicsStep());
             Physics.Step(Time.Clock.FixedStep, this);
             steps++;
         }
@@ -373,8 +382,11 @@ public sealed class World : IPhysicsEvents
     {
         Gui.BeginPass(Input);
         _guiOrder.Clear();
-        foreach (var b in _behaviours)
-            if (b.Started && b.HasGui && b.IsActiveAndEnabled && !b.Owner.DestroyPending) _guiOrder.Add(b);
+        for (int i = 0; i < _guiHook.Count; i++)
+        {
+            var b = _guiHook[i];
+            if (b.Started && b.IsActiveAndEnabled && !b.Owner.DestroyPending) _guiOrder.Add(b);
+        }
         // the element nearest the viewer (lowest depth last pass) sees the pointer first
         _guiOrder.Sort(_guiComparison);
         foreach (var b in _guiOrder)
@@ -409,13 +421,13 @@ public sealed class World : IPhysicsEvents
         return c != 0 ? c : a.Order.CompareTo(b.Order);
     }
 
-    private void ForEachBehaviour(Action<Behaviour> call)
+    private void ForEachBehaviour(List<Behaviour> hooked, Action<Behaviour> call)
     {
         // behaviours added during the walk have not started yet, so the count taken here is enough
-        int count = _behaviours.Count;
-        for (int i = 0; i < count && i < _behaviours.Count; i++)
+        int count = hooked.Count;
+        for (int i = 0; i < count && i < hooked.Count; i++)
         {
-            var b = _behaviours[i];
+            var b = hooked[i];
             if (!b.Started || !b.IsActiveAndEnabled || b.Owner.DestroyPending) continue;
             try
             {
@@ -491,9 +503,15 @@ public sealed class World : IPhysicsEvents
     {
         foreach (var (type, list) in _byType)
             if (type.IsInstanceOfType(c)) list.Add(c);
+        // a body changes which body the colliders below it move with
+        if (c is Physics.RigidBody) HierarchyChanged();
         if (c is not Behaviour b) return;
         b.Order = _behaviourSerial++;
-        _behaviours.Add(b);
+        var hooks = BehaviourHooks.Of(b.GetType());
+        if ((hooks & BehaviourHooks.Hook.PhysicsStep) != 0) _physicsStepHook.Add(b);
+        if ((hooks & BehaviourHooks.Hook.Frame) != 0) _frameHook.Add(b);
+        if ((hooks & BehaviourHooks.Hook.LateFrame) != 0) _lateFrameHook.Add(b);
+        if ((hooks & BehaviourHooks.Hook.Gui) != 0) _guiHook.Add(b);
         // while a scene is built, creation waits until the whole scene is there
         if (_building == 0 && b.Owner.ActiveInHierarchy) Create(b);
         else _pendingCreate.Add(b);
@@ -613,8 +631,9 @@ public sealed class World : IPhysicsEvents
         else Call(b, static x => x.OnDisabled(), "as it was disabled");
     }
 
-    private static void MarkForDestruction(SceneObject o)
+    private void MarkForDestruction(SceneObject o)
     {
+        if (!o.DestroyPending) _pendingDestroyCount++;
         o.DestroyPending = true;
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) MarkForDestruction(children[i]);
@@ -622,6 +641,9 @@ public sealed class World : IPhysicsEvents
 
     private void DestroyPending()
     {
+        // most frames destroy nothing: no walk over every object for them
+        if (_pendingDestroyCount == 0) return;
+        _pendingDestroyCount = 0;
         bool any = false;
         foreach (var o in _objects)
             if (o.DestroyPending && !o.IsDestroyed)
@@ -654,7 +676,10 @@ public sealed class World : IPhysicsEvents
         }
         HierarchyChanged();
         _objects.RemoveAll(static o => o.IsDestroyed);
-        _behaviours.RemoveAll(static b => b.IsRemoved);
+        _physicsStepHook.RemoveAll(static b => b.IsRemoved);
+        _frameHook.RemoveAll(static b => b.IsRemoved);
+        _lateFrameHook.RemoveAll(static b => b.IsRemoved);
+        _guiHook.RemoveAll(static b => b.IsRemoved);
         _pendingCreate.RemoveAll(static b => b.IsRemoved);
         _pendingStart.RemoveAll(static b => b.IsRemoved);
         _deferredStart.RemoveAll(static b => b.IsRemoved);

@@ -31,11 +31,13 @@ public sealed class Stadium
     /// </summary>
     public const float WallHeight = 24f;
 
+    public const float BoardThickness = 0.2f;
+
     /// <summary>The half-size of the ground inside the boards, whose backs the safety walls stand against.</summary>
-    public Vector2 InsideHalfSize;
+    public const float InsideX = EndBoardX + BoardThickness, InsideZ = SideBoardZ + BoardThickness;
 
     /// <summary>Whether a point lies inside the stadium: within the walls and below their top.</summary>
-    public bool Contains(Vector3 p) => MathF.Abs(p.X) <= InsideHalfSize.X && MathF.Abs(p.Z) <= InsideHalfSize.Y && p.Y <= WallHeight;
+    public static bool Contains(Vector3 p) => MathF.Abs(p.X) <= InsideX && MathF.Abs(p.Z) <= InsideZ && p.Y <= WallHeight;
 
     /// <summary>The match camera's pose before it first follows the ball (the two halves face opposite ways).</summary>
     public static readonly Vector3 CameraPosition = InitGame.CameraPosition;
@@ -80,6 +82,16 @@ public static class MatchStadium
 
     public static Stadium Build(World world)
     {
+        var s = BuildScenery(world);
+        var tex = world.Textures;
+        BuildBall(world, s, tex);
+        BuildCamera(world, s);
+        return s;
+    }
+
+    /// <summary>The stadium without a ball or match camera: the backdrop of the main menu.</summary>
+    public static Stadium BuildScenery(World world)
+    {
         var s = new Stadium();
         var tex = world.Textures;
         SetUpLayers(world);
@@ -90,8 +102,6 @@ public static class MatchStadium
         BuildBoards(world, s, tex);
         BuildStands(world, s, tex);
         BuildFloodlights(world, tex);
-        BuildBall(world, s, tex);
-        BuildCamera(world, s);
         return s;
     }
 
@@ -220,7 +230,7 @@ public static class MatchStadium
 
     private static void BuildBoards(World world, Stadium s, TextureRegistry tex)
     {
-        const float height = 0.9f, thick = 0.2f, length = 12f;
+        const float height = 0.9f, thick = Stadium.BoardThickness;
         var root = world.CreateObject("Advertising Boards");
         var materials = new Material[BoardTexture.Designs.Length];
         for (int i = 0; i < materials.Length; i++) materials[i] = new Material($"Board {i}", Color.White, tex.Get(TextureCatalog.Board(i)));
@@ -239,7 +249,7 @@ public static class MatchStadium
                 float z = -Stadium.SideBoardZ - thick + endLength * (i + 0.5f);
                 AddBoard(world, s, root, new Vector3(xs * (Stadium.EndBoardX + thick / 2), height / 2, z), new Vector3(endLength, height, thick), xs > 0 ? 90 : 270, Next());
             }
-        BuildSafetyWalls(world, s, thick);
+        BuildSafetyWalls(world, s);
     }
 
     /// <summary>
@@ -247,12 +257,10 @@ public static class MatchStadium
     /// a lofted ball that clears the boards (or the goals) bounces back off them instead of leaving the
     /// stadium. Higher than any ball at the speed cap can climb.
     /// </summary>
-    private static void BuildSafetyWalls(World world, Stadium s, float boardThickness)
+    private static void BuildSafetyWalls(World world, Stadium s)
     {
-        const float thick = 1f;
+        const float thick = 1f, innerX = Stadium.InsideX, innerZ = Stadium.InsideZ;
         var root = world.CreateObject("Safety Walls");
-        float innerX = Stadium.EndBoardX + boardThickness, innerZ = Stadium.SideBoardZ + boardThickness;
-        s.InsideHalfSize = new Vector2(innerX, innerZ);
         foreach (float zs in new[] { -1f, 1f })
             AddSafetyWall(world, s, root, new Vector3(0, Stadium.WallHeight / 2, zs * (innerZ + thick / 2)), new Vector3(2 * (innerX + thick), Stadium.WallHeight, thick));
         foreach (float xs in new[] { -1f, 1f })
@@ -301,6 +309,7 @@ public static class MatchStadium
         stand.EulerAngles = new Vector3(0, yaw, 0);
         Render(world.CreateObject("Seating", stand), StandMesh.Seating(shape), crowd);
         Render(world.CreateObject("Structure", stand), StandMesh.Structure(shape), concrete);
+        MatchCrowd.Build(world, stand, shape);
         s.Stands.Add(stand);
     }
 

@@ -172,4 +172,52 @@ public class AudioTests
         Assert.Equal(0f, rig.Peak);
         Assert.Equal(0, rig.T.World.Audio.PlayingCount);
     }
+
+    // pieces of output of uneven length, so runs end between vector widths and the loop's seam falls inside a piece
+    [Theory]
+    [InlineData(false, 44100, new[] { 7, 8, 25, 3 })]
+    [InlineData(true, 44100, new[] { 7, 8, 25, 3, 40 })]
+    [InlineData(true, 44100, new[] { 1, 1, 61, 17 })]
+    [InlineData(false, 22050, new[] { 9, 30 })]
+    [InlineData(true, 22050, new[] { 13, 40, 5 })]
+    public void Every_sample_mixed_is_the_clips_sample_at_the_cursor_scaled_and_kept_within_full_scale(bool loop, int rate, int[] pieces)
+    {
+        var t = new TestWorld();
+        // a rising ramp from -1.5 to 1.4 with a second source adding 0.25, so both ends go past full scale
+        var ramp = new AudioClip("ramp", rate, Enumerable.Range(0, 30).Select(i => -1.5f + i * 0.1f).ToArray());
+        var a = t.World.CreateObject("A").AddComponent<AudioSource>();
+        a.Clip = ramp;
+        a.Loop = loop;
+        a.Volume = 0.8f;
+        var b = t.World.CreateObject("B").AddComponent<AudioSource>();
+        b.Clip = new AudioClip("level", 44100, Enumerable.Repeat(0.25f, 1000).ToArray());
+        a.Play();
+        b.Play();
+
+        var heard = new List<float>();
+        foreach (int length in pieces)
+        {
+            var block = new float[length];
+            t.World.Audio.Mix(block);
+            heard.AddRange(block);
+        }
+
+        double step = rate / 44100.0;
+        for (int n = 0; n < heard.Count; n++)
+        {
+            double at = n * step;
+            float sample;
+            if (at >= ramp.Samples.Length && !loop) sample = 0;
+            else
+            {
+                at %= ramp.Samples.Length;
+                int i = (int)at;
+                float next = i + 1 < ramp.Samples.Length ? ramp.Samples[i + 1] : loop ? ramp.Samples[0] : ramp.Samples[i];
+                sample = ramp.Samples[i] + (next - ramp.Samples[i]) * (float)(at - i);
+            }
+            float expected = System.Math.Clamp(sample * 0.8f + 0.25f, -1f, 1f);
+            Assert.True(System.Math.Abs(expected - heard[n]) < 1e-5f, $"sample {n}: heard {heard[n]}, expected {expected}");
+        }
+        Assert.Equal(loop || heard.Count * step < ramp.Samples.Length, a.IsPlaying);
+    }
 }

@@ -63,7 +63,7 @@ public class MatchFlowTests
     }
 
     [Fact]
-    public void Main_menu_from_the_full_time_dialog_reports_the_missing_menu_and_stays()
+    public void Main_menu_from_the_full_time_dialog_of_a_quick_match_opens_the_main_menu()
     {
         var g = new MatchWorld();
         g.Gm.isQuickMatch = true;
@@ -73,13 +73,7 @@ public class MatchFlowTests
         PlayHalf(g);
 
         g.Tap("FullTimeMainMenuButton");
-        if (g.World.Scenes.Contains(SceneNames.MainMenu))
-        {
-            Assert.Equal(SceneNames.MainMenu, g.World.LoadedSceneName);
-            return;
-        }
-        Assert.Equal(SceneNames.MatchScene, g.World.LoadedSceneName);
-        Assert.Contains(g.World.Log.Recent, l => l.StartsWith("error") && l.Contains("MainMenu"));
-        Assert.True(g.OnScreen("ReplayButton"), "the dialog is still there to use");
+        Assert.Equal(SceneNames.MainMenu, g.World.LoadedSceneName);
+        Assert.False(InitGame.matchcomplete || InitGame.halfComplete);
     }
 }
