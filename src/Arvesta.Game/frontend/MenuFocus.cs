@@ -11,7 +11,8 @@ namespace Arvesta.Game.Frontend;
 /// Moves a focus between the buttons of whatever screen is up and presses the focused one, for players
 /// on keys or a pad. A button is any clickable screen image on screen whose object has a behaviour that
 /// answers a press or a release over it (menu buttons, dialog buttons, the sound toggles). The order is
-/// the screen's reading order: rows from the top, each from the left. The arrows, Tab (Shift+Tab back)
+/// the screen's reading order: rows from the top, each from the left; the focus starts on the screen's
+/// largest button, its main choice. The arrows, Tab (Shift+Tab back)
 /// and the D-pad step through it; Enter, Space, the pad's A and Start press the focused button with a
 /// finger of its own, down while the key is down and up when it comes up, so the button sees the same
 /// press and release a finger gives.
@@ -68,7 +69,7 @@ public sealed class MenuFocus
         if (_focused == null)
         {
             // the first key on a new screen shows the focus where it starts rather than moving it
-            if (usingKeys) _focused = (step < 0 ? _buttons[^1] : _buttons[0]).Owner;
+            if (usingKeys) _focused = Main().Owner;
             return;
         }
         if (step != 0)
@@ -84,6 +85,25 @@ public sealed class MenuFocus
             _fingerDown = true;
             input.AddTouch(new Touch(FingerId, TouchPhase.Began, _fingerAt));
         }
+    }
+
+    /// <summary>Where the focus starts: the screen's largest button (its main choice), the first of equals in reading order.</summary>
+    private ScreenImage Main()
+    {
+        var best = _buttons[0];
+        float bestArea = Area(best);
+        for (int i = 1; i < _buttons.Count; i++)
+        {
+            float area = Area(_buttons[i]);
+            if (area > bestArea) (best, bestArea) = (_buttons[i], area);
+        }
+        return best;
+    }
+
+    private static float Area(ScreenImage image)
+    {
+        var r = image.ScreenRect();
+        return r.Width * r.Height;
     }
 
     private void Release(InputState input)

@@ -61,12 +61,13 @@ public class MenuFocusTests
 
     [Theory]
     [InlineData(new[] { Key.Down }, "TopLeft")]
-    [InlineData(new[] { Key.Up }, "Bottom")]
+    [InlineData(new[] { Key.Up }, "TopLeft")]
     [InlineData(new[] { Key.Down, Key.Down }, "TopRight")]
     [InlineData(new[] { Key.Down, Key.Right, Key.Tab }, "Bottom")]
     [InlineData(new[] { Key.Down, Key.Down, Key.Down, Key.Down }, "TopLeft")]
     [InlineData(new[] { Key.Down, Key.Left }, "Bottom")]
     [InlineData(new[] { Key.Tab, Key.Up, Key.Up }, "TopRight")]
+    [InlineData(new[] { Key.Tab, Key.Up }, "Bottom")]
     public void Keys_move_the_focus_through_the_buttons_in_reading_order_and_wrap(Key[] keys, string expected)
     {
         var g = Screen();
@@ -75,6 +76,23 @@ public class MenuFocusTests
         foreach (var key in keys) Tap(g, key);
         Assert.Equal(expected, Focused(g));
         Assert.Equal(new[] { "TopLeft", "TopRight", "Bottom" }, Focus(g).Buttons.Select(b => b.Owner.Name));
+    }
+
+    [Fact]
+    public void The_focus_starts_on_the_largest_button_the_screens_main_choice()
+    {
+        var g = new MatchWorld();
+        g.LoadBuilt("Menu", w =>
+        {
+            Button(w, "Toggle", new Vector3(0.9f, 0.9f, 1));
+            var play = Button(w, "Play", new Vector3(0.5f, 0.5f, 1));
+            play.GetComponent<ScreenImage>()!.PixelInset = new Engine.Math.Rect(-150, -40, 300, 80);
+            Button(w, "Other", new Vector3(0.5f, 0.2f, 1));
+        });
+        Tap(g, Key.Down);
+        Assert.Equal("Play", Focused(g));
+        Tap(g, Key.Down);
+        Assert.Equal("Other", Focused(g));
     }
 
     [Fact]
