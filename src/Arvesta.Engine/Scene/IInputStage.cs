@@ -13,4 +13,7 @@ public interface IInputStage
 
     /// <summary>Called at the end of each GUI pass, after every behaviour's GUI.</summary>
     void OnGui(GuiContext gui);
+
+    /// <summary>Called instead of <see cref="Feed"/> while a full-screen card suspends the game, before the card hears the back key.</summary>
+    void FeedWhileSuspended(World world) { }
 }

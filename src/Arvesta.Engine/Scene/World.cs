@@ -286,6 +286,7 @@ public sealed class World : IPhysicsEvents
             // the card is game code like any behaviour: a fault in it is logged, never the end of the loop
             try
             {
+                InputStage?.FeedWhileSuspended(this);
                 if (Input.BackKeyDown) overlay.OnBackKey();
             }
             catch (Exception ex)

@@ -106,6 +106,18 @@ public sealed class DeskControls : IInputStage
         _focus.Feed(world, !Playing);
     }
 
+    /// <summary>
+    /// A full-screen card (an ad) holds the game: keys and pad players close it as the back key does, with
+    /// Enter, Space, A or B, since its buttons answer only the mouse.
+    /// </summary>
+    public void FeedWhileSuspended(World world)
+    {
+        var input = world.Input;
+        if (input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space) || input.Pad.WentDown(PadButton.A) ||
+            input.Pad.WentDown(PadButton.B) || GameSettings.Current.Controls.WentDown(input, DeskAction.Pause))
+            input.PressBack();
+    }
+
     private void PlayMatch(InputState input, DeskBindings bindings, ControlLayout layout)
     {
         int h = input.ScreenHeight;

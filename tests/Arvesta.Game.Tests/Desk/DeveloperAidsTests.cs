@@ -4,7 +4,7 @@ using Arvesta.Game.Tests.MatchTests;
 
 namespace Arvesta.Game.Tests.Desk;
 
-/// <summary>The frame-rate display and the notice line.</summary>
+/// <summary>The frame-rate display, the notice line, and closing a full-screen card without the mouse.</summary>
 [Collection("Process")]
 public class DeveloperAidsTests
 {
@@ -33,5 +33,26 @@ public class DeveloperAidsTests
         Assert.Contains(g.World.Gui.Commands, c => c.Text == "Screenshot saved: here.png");
         g.Host.Frames(2);
         Assert.DoesNotContain(g.World.Gui.Commands, c => c.Text == "Screenshot saved: here.png");
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, PadButton.None)]
+    [InlineData(Key.Space, PadButton.None)]
+    [InlineData(Key.None, PadButton.A)]
+    [InlineData(Key.None, PadButton.B)]
+    [InlineData(Key.None, PadButton.Start)]
+    public void Keys_and_the_pad_close_a_full_screen_card_as_the_back_key_does(Key key, PadButton button)
+    {
+        var g = new MatchWorld();
+        g.LoadBuilt("Empty", _ => { });
+        var card = Arvesta.Game.Ads.Desktop.HouseAdCard.Open(g.World, null);
+        g.Host.Frame(i => i.Pad.SetConnected(true));
+        Assert.True(card.IsOpen);
+        g.Host.Frame(i =>
+        {
+            if (key != Key.None) i.KeyDown(key);
+            if (button != PadButton.None) i.Pad.Press(button);
+        });
+        Assert.False(card.IsOpen);
     }
 }
