@@ -12,7 +12,7 @@ namespace Arvesta.Game.Frontend;
 /// on keys or a pad. A button is any clickable screen image on screen whose object has a behaviour that
 /// answers a press or a release over it (menu buttons, dialog buttons, the sound toggles). The order is
 /// the screen's reading order: rows from the top, each from the left; the focus starts on the screen's
-/// largest button, its main choice. The arrows, Tab (Shift+Tab back)
+/// largest button other than Back, its main choice. The arrows, Tab (Shift+Tab back)
 /// and the D-pad step through it; Enter, Space, the pad's A and Start press the focused button with a
 /// finger of its own, down while the key is down and up when it comes up, so the button sees the same
 /// press and release a finger gives.
@@ -87,17 +87,21 @@ public sealed class MenuFocus
         }
     }
 
-    /// <summary>Where the focus starts: the screen's largest button (its main choice), the first of equals in reading order.</summary>
+    /// <summary>
+    /// Where the focus starts: the screen's largest button (its main choice), the first of equals in reading
+    /// order; never a Back button while there is another.
+    /// </summary>
     private ScreenImage Main()
     {
-        var best = _buttons[0];
-        float bestArea = Area(best);
-        for (int i = 1; i < _buttons.Count; i++)
+        ScreenImage? best = null;
+        float bestArea = -1;
+        for (int i = 0; i < _buttons.Count; i++)
         {
+            if (_buttons[i].GetComponent<ButtonAction>()?.buttonType == ButtonAction.Buttons.Back) continue;
             float area = Area(_buttons[i]);
             if (area > bestArea) (best, bestArea) = (_buttons[i], area);
         }
-        return best;
+        return best ?? _buttons[0];
     }
 
     private static float Area(ScreenImage image)

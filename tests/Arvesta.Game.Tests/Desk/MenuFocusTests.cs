@@ -79,12 +79,13 @@ public class MenuFocusTests
     }
 
     [Fact]
-    public void The_focus_starts_on_the_largest_button_the_screens_main_choice()
+    public void The_focus_starts_on_the_largest_button_the_screens_main_choice_and_never_on_back()
     {
         var g = new MatchWorld();
         g.LoadBuilt("Menu", w =>
         {
             Button(w, "Toggle", new Vector3(0.9f, 0.9f, 1));
+            ScreenWidgets.Button(w, "Back", null, new Vector3(0.1f, 0.6f, 1), "Back", ButtonAction.Buttons.Back, ButtonTextures.Tint.Grey, 400, 100);
             var play = Button(w, "Play", new Vector3(0.5f, 0.5f, 1));
             play.GetComponent<ScreenImage>()!.PixelInset = new Engine.Math.Rect(-150, -40, 300, 80);
             Button(w, "Other", new Vector3(0.5f, 0.2f, 1));
@@ -93,6 +94,9 @@ public class MenuFocusTests
         Assert.Equal("Play", Focused(g));
         Tap(g, Key.Down);
         Assert.Equal("Other", Focused(g));
+        Tap(g, Key.Up);
+        Tap(g, Key.Up);
+        Assert.Equal("Back", Focused(g));
     }
 
     [Fact]
