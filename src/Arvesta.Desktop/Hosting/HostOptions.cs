@@ -27,6 +27,9 @@ public sealed record HostOptions
     /// </summary>
     public const int DefaultAntialiasing = 1;
 
+    /// <summary>The command line named the size (otherwise the size the last run left is used).</summary>
+    public bool SizeGiven { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool ShowHelp { get; init; }
@@ -47,7 +50,7 @@ public sealed record HostOptions
           --scene NAME        run the start-up, then open scene NAME instead of the main menu
           --frames N          quit after N frames
           --screenshot PATH   write a PNG of the last frame to PATH before quitting
-          --size WxH          window size in pixels (default 1280x720)
+          --size WxH          window size in pixels (default: the last run's, else 1280x720)
           --msaa N            samples per pixel for smooth edges: 1 (off, the default) or 4
           --help              show this text
         """;
@@ -97,7 +100,7 @@ public sealed record HostOptions
                     var v = Value();
                     if (!TryParseSize(v, out int w, out int h))
                         return (null, $"--size needs WIDTHxHEIGHT, each from 64 to 16384 (got '{Printable.Text(v)}').");
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 }
                 case "--msaa":
