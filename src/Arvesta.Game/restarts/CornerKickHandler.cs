@@ -173,6 +173,8 @@ public sealed class PCornerKickHandler : CornerKickHandler
     {
         float x = JoystickX;
         if (x != 0) Owner.Translate(Owner.Right * (MathF.Sign(x) * WalkSpeed * Time.FrameTime), Space.World);
+        // the window may have been resized since the handler started
+        passButtonRect = PassButton.Place(Input.ScreenWidth, Input.ScreenHeight);
         if (PassButton.Released(Input, passButtonRect, ref passButtonPressed))
             StartKick(PassTheBall());
     }

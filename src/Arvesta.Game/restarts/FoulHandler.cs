@@ -172,6 +172,8 @@ public sealed class PlayerFoulHandler : FoulHandler
         if (x < -0.2f && Signed(yaw - limits.X) > 0) Owner.Rotate(Vector3.UnitY, -TurnSpeed * Time.FrameTime, Space.World);
         else if (x > 0.2f && Signed(yaw - limits.Y) < 0) Owner.Rotate(Vector3.UnitY, TurnSpeed * Time.FrameTime, Space.World);
 
+        // the window may have been resized since the handler started
+        passButtonRect = PassButton.Place(Input.ScreenWidth, Input.ScreenHeight);
         if (PassButton.Released(Input, passButtonRect, ref passButtonPressed)) StartThrow();
     }
 

@@ -15,7 +15,7 @@ public static class PassButton
     /// <summary>The button's rectangle in pixels (top-left origin) for a screen of this size.</summary>
     public static Rect Place(int width, int height)
     {
-        float u = height / 640f;
+        float u = ScreenUnits.PerUnit(height);
         return new Rect(width - 150 * u, height - 150 * u - 130 * u, 110 * u, 110 * u);
     }
 

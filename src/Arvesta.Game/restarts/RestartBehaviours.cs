@@ -1,4 +1,5 @@
 using Arvesta.Engine.Scene;
+using Arvesta.Game.Content;
 
 namespace Arvesta.Game.Restarts;
 
@@ -22,8 +23,16 @@ public static class RestartBehaviours
 
     public static void AttachUserHandlers(SceneObject player)
     {
-        player.AddComponent<PlayerFoulHandler>().Enabled = false;
-        player.AddComponent<PCornerKickHandler>().Enabled = false;
+        var released = ControlTextures.Button(ControlTextures.Action.Pass, false);
+        var held = ControlTextures.Button(ControlTextures.Action.Pass, true);
+        var foul = player.AddComponent<PlayerFoulHandler>();
+        foul.passButton = released;
+        foul.passButtonSel = held;
+        foul.Enabled = false;
+        var corner = player.AddComponent<PCornerKickHandler>();
+        corner.passButton = released;
+        corner.passButtonSel = held;
+        corner.Enabled = false;
     }
 
     public static void AttachComputerHandlers(SceneObject player)

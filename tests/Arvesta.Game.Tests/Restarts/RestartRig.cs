@@ -13,31 +13,6 @@ using Arvesta.Game.Scenes;
 namespace Arvesta.Game.Tests.RestartTests;
 
 /// <summary>
-/// Stands in for the decision behaviours' hand-over to the restart handlers: while a throw-in or a
-/// corner is pending, the switched-on decision behaviour is switched off and the handler on.
-/// </summary>
-public sealed class HandOverToRestarts : Behaviour
-{
-    public Behaviour? decision;
-    public Behaviour? foul;
-    public Behaviour? corner;
-
-    protected override void OnFrame()
-    {
-        if (decision == null || !decision.Enabled) return;
-        var gm = GameManager.SharedObject();
-        if (gm.OpponentMadeFoul || gm.PlayerMadeFoul) Swap(foul);
-        else if (gm.OpponentGotCornerKick || gm.PlayerGotCornerKick) Swap(corner);
-    }
-
-    private void Swap(Behaviour? handler)
-    {
-        decision!.Enabled = false;
-        if (handler != null) handler.Enabled = true;
-    }
-}
-
-/// <summary>
 /// The stadium with the restart volumes, both keepers, four players a side with their restart
 /// handlers, and the joystick: small stand-in figures whose clips have the restart clips' names.
 /// </summary>
@@ -108,17 +83,12 @@ public sealed class RestartRig
     private void Wire<TDecision, TFoul, TCorner>(SceneObject o)
         where TDecision : Behaviour, new() where TFoul : FoulHandler, new() where TCorner : CornerKickHandler, new()
     {
-        var decision = o.AddComponent<TDecision>();
+        o.AddComponent<TDecision>();
         var foul = o.AddComponent<TFoul>();
         foul.foulWall1 = Restarts.FoulWall1;
         foul.foulWall2 = Restarts.FoulWall2;
         foul.Enabled = false;
-        var corner = o.AddComponent<TCorner>();
-        corner.Enabled = false;
-        var hand = o.AddComponent<HandOverToRestarts>();
-        hand.decision = decision;
-        hand.foul = foul;
-        hand.corner = corner;
+        o.AddComponent<TCorner>().Enabled = false;
     }
 
     private static SceneObject Keeper(World w, string name, Vector3 at, float yaw, bool user)

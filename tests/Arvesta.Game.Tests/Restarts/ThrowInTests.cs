@@ -40,7 +40,6 @@ public class ThrowInTests
         rig.Gm.PlayerMadeFoul = true;
         rig.Gm.foulPosition = new Vector3(-20f, 0, 37.5f);
         foreach (var m in rig.Mids) m.GetComponent<OpponentFoulHandler>()!.Enabled = false;
-        foreach (var m in rig.Mids) m.GetComponent<HandOverToRestarts>()!.Enabled = false;
         foreach (var m in rig.Mids) m.GetComponent<Arvesta.Game.Ai.AI_MidfielderScript>()!.Enabled = false;
         rig.Send(new Vector3(30f, 0.11f, -35f), new Vector3(0, 0, -12f), "AIDefender");
         rig.Game.Host.Frames(30);
