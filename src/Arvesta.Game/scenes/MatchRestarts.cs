@@ -148,7 +148,8 @@ public static class MatchRestarts
         // above the match camera, below the goal celebration's
         camera.Depth = 0.5f;
         var follow = cam.AddComponent<FollowCamera>();
-        follow.Distance = 16f;
+        // close in and high enough to look over the boards and the front rows behind the taker
+        follow.Distance = 17f;
         follow.Smoothing = 4f;
         cam.AddComponent<CornerCameraAim>();
         cam.SetActive(false);
