@@ -24,5 +24,6 @@ public static class GameSetup
         RestartStage.Register(world.Scenes);
         GameSettings.ReportOnce(world.Log);
         Ads.AdsManager.World = world;
+        world.InputStage = new Control.DeskControls();
     }
 }

@@ -2,7 +2,7 @@ using Arvesta.Engine.Scene;
 
 namespace Arvesta.Game.Scenes;
 
-/// <summary>The match: the stadium with its pitch, goals, boards and ball, the match camera, the match's own objects and both squads.</summary>
+/// <summary>The match: the stadium with its pitch, goals, boards and ball, the match camera, the match's own objects, both squads and the radar.</summary>
 public static class MatchScene
 {
     public static void Build(World world)
@@ -13,5 +13,6 @@ public static class MatchScene
         var squad = SquadBuilder.Build(world, stadium, SquadTable.Match);
         MatchRestarts.Build(world, stadium, squad);
         SoundToggles.Build(world);
+        world.CreateObject("Radar").AddComponent<Match.Radar>();
     }
 }

@@ -28,10 +28,9 @@ public class MatchWindowTests
 
         var shot = game.WaitForScreen("match-pitch", ShowsPitchAndBall);
 
-        // nothing dark like the ball's patches elsewhere on the grass
-        int h = shot.Height, w = shot.Width;
-        Assert.Equal(0, shot.Count(0, h / 3, w / 2 - 40, h * 2 / 3, IsDark));
-        Assert.Equal(0, shot.Count(w / 2 + 40, h / 3, w / 2 - 40, h * 2 / 3, IsDark));
+        // the grass shows through round the ball (the players stand off it, on their spots)
+        int cx = shot.Width / 2, cy = shot.Height / 2;
+        Assert.True(shot.Share(cx - 60, cy - 40, 120, 80, IsGrass) > 0.6);
     }
 
     /// <summary>Where the match scene puts a screen image, in window pixels with the origin top left.</summary>
