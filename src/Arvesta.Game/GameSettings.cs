@@ -40,6 +40,12 @@ public sealed class GameSettings
     public string DeveloperChartboostAppId { get; private set; } = "";
     public string DeveloperChartboostAppSignature { get; private set; } = "";
 
+    /// <summary>The keys and pad buttons of the match controls.</summary>
+    public Control.DeskBindings Controls { get; private set; } = Control.DeskBindings.Defaults();
+
+    /// <summary>The radar minimap is shown in the match (its key switches it while playing).</summary>
+    public bool Radar { get; private set; } = true;
+
     // ---- the process's settings ---------------------------------------------------------------
 
     private static GameSettings? _current;
@@ -126,6 +132,11 @@ public sealed class GameSettings
     {
         foreach (var property in root.EnumerateObject())
         {
+            if (property.Name is "keys" or "pad")
+            {
+                Controls = Controls.With(property.Value, property.Name == "pad", source, report);
+                continue;
+            }
             if (!Setters.TryGetValue(property.Name, out var setter)) continue;
             if (!setter(this, property.Value))
                 report($"The setting '{property.Name}' in {source} has a value of the wrong kind; its default is kept.");
@@ -151,6 +162,7 @@ public sealed class GameSettings
             s.AdsTestDelay = d;
             return true;
         },
+        ["radar"] = Flag((s, v) => s.Radar = v),
         ["developerChartboostAppId"] = Text((s, v) => s.DeveloperChartboostAppId = v),
         ["developerChartboostAppSignature"] = Text((s, v) => s.DeveloperChartboostAppSignature = v),
     };

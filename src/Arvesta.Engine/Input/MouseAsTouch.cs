@@ -39,6 +39,8 @@ public sealed class MouseAsTouch
     public void Feed(InputState input, Vector2 position, bool buttonDown, float deltaSeconds, bool quickPress = false)
     {
         _sinceLastTap += MathF.Max(0, deltaSeconds);
+        // a mouse that moves or presses is the device in use again
+        if (position != _last || ((buttonDown || quickPress) && !_down)) input.NoteSource(InputSource.Pointer);
         if (_endOwed)
         {
             // the quick click's finger comes up now; a press held by then begins in the next frame

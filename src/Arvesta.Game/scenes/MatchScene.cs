@@ -2,7 +2,7 @@ using Arvesta.Engine.Scene;
 
 namespace Arvesta.Game.Scenes;
 
-/// <summary>The match: the stadium with its pitch, goals, boards and ball, the match camera, the match's own objects and both squads.</summary>
+/// <summary>The match: the stadium with its pitch, goals, boards and ball, the match camera, the match's own objects, both squads and the radar.</summary>
 public static class MatchScene
 {
     public static void Build(World world)
@@ -10,7 +10,9 @@ public static class MatchScene
         var stadium = MatchStadium.Build(world);
         MatchCore.Build(world, stadium);
         MatchControls.Build(world, stadium);
-        SquadBuilder.Build(world, stadium, SquadTable.Match);
+        var squad = SquadBuilder.Build(world, stadium, SquadTable.Match);
+        MatchRestarts.Build(world, stadium, squad);
         SoundToggles.Build(world);
+        world.CreateObject("Radar").AddComponent<Match.Radar>();
     }
 }

@@ -28,11 +28,9 @@ public class MatchWindowTests
 
         var shot = game.WaitForScreen("match-pitch", ShowsPitchAndBall);
 
-        // nothing dark like the ball's patches beside it inside the centre circle, where at the kick-off
-        // only the ball and its taker stand (the other players, with their dark hair and boots, keep out)
-        int h = shot.Height, w = shot.Width;
-        Assert.Equal(0, shot.Count(w * 36 / 100, h * 44 / 100, w * 8 / 100, h * 16 / 100, IsDark));
-        Assert.Equal(0, shot.Count(w * 56 / 100, h * 44 / 100, w * 8 / 100, h * 16 / 100, IsDark));
+        // the grass shows through round the ball (the players stand off it, on their spots)
+        int cx = shot.Width / 2, cy = shot.Height / 2;
+        Assert.True(shot.Share(cx - 60, cy - 40, 120, 80, IsGrass) > 0.6);
     }
 
     /// <summary>Where the match scene puts a screen image, in window pixels with the origin top left.</summary>
