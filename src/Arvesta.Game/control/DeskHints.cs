@@ -58,7 +58,7 @@ public sealed class DeskHints
             Tag(gui, layout.PassButton, bindings.HintFor(DeskAction.Pass, source), u);
             Tag(gui, layout.ShootButton, bindings.HintFor(DeskAction.Shoot, source), u);
         }
-        else Tag(gui, layout.TackleButton, bindings.HintFor(DeskAction.Tackle, source), u);
+        else if (layout.TackleReady) Tag(gui, layout.TackleButton, bindings.HintFor(DeskAction.Tackle, source), u);
     }
 
     private void DrawFocus(GuiContext gui, DeskControls desk, InputSource source, float u)

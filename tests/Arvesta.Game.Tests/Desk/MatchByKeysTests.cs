@@ -260,4 +260,16 @@ public class MatchByKeysTests
         g.Host.Frame(i => mouse.Feed(i, new Vector2(600, 300), false, 0.02f));
         Assert.DoesNotContain(g.World.Gui.Commands, c => c.Text is "RT" or "A" or "Shift");
     }
+
+    [Fact]
+    public void Without_the_ball_the_tackle_key_shows_once_the_tackle_button_is_back_after_its_cool_down()
+    {
+        var g = Live(withBall: false);
+        g.Host.Frame(i => i.KeyDown(Key.D));
+        Assert.DoesNotContain(g.World.Gui.Commands, c => c.Text == "K");
+        Assert.Contains(g.World.Gui.Commands, c => c.Text == "Shift");
+        g.Host.RunFor(Player.TackleCoolDown);
+        Assert.Contains(g.World.Gui.Commands, c => c.Text == "K");
+        Assert.DoesNotContain(g.World.Gui.Commands, c => c.Text == "J");
+    }
 }
