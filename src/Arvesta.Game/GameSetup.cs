@@ -21,6 +21,7 @@ public static class GameSetup
         world.Scenes.Register(SceneNames.MatchScene, MatchScene.Build);
         world.Scenes.Register(SceneNames.PluginTest, PluginTestScene.Build);
         world.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
+        RestartStage.Register(world.Scenes);
         GameSettings.ReportOnce(world.Log);
         Ads.AdsManager.World = world;
         world.InputStage = new Control.DeskControls();

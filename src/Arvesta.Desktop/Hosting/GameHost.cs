@@ -60,7 +60,8 @@ public sealed class GameHost
 
         bool bench = _options.BenchRenderSeconds != null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.Antialiasing == 4) flags |= ConfigFlags.Msaa4xHint;
         if (!bench) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var memory = new WindowMemory(WindowMemory.DefaultPath(), log);

@@ -18,6 +18,15 @@ public sealed record HostOptions
     /// <summary>Where to write a PNG of the last frame before quitting.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Samples per pixel for smoothing edges: 1 (off) or 4.</summary>
+    public int Antialiasing { get; init; } = DefaultAntialiasing;
+
+    /// <summary>
+    /// Off by default: on a software rasteriser four samples halve the frame rate (about 31 against 47 to 69 frames a
+    /// second in the match at 1280×720), for edges that only the thinnest far lines show.
+    /// </summary>
+    public const int DefaultAntialiasing = 1;
+
     /// <summary>The command line named the size (otherwise the size the last run left is used).</summary>
     public bool SizeGiven { get; init; }
 
@@ -42,6 +51,7 @@ public sealed record HostOptions
           --frames N          quit after N frames
           --screenshot PATH   write a PNG of the last frame to PATH before quitting
           --size WxH          window size in pixels (default: the last run's, else 1280x720)
+          --msaa N            samples per pixel for smooth edges: 1 (off, the default) or 4
           --help              show this text
         """;
 
@@ -91,6 +101,13 @@ public sealed record HostOptions
                     if (!TryParseSize(v, out int w, out int h))
                         return (null, $"--size needs WIDTHxHEIGHT, each from 64 to 16384 (got '{Printable.Text(v)}').");
                     o = o with { Width = w, Height = h, SizeGiven = true };
+                    break;
+                }
+                case "--msaa":
+                {
+                    var v = Value();
+                    if (v is not ("1" or "4")) return (null, $"--msaa needs 1 (off) or 4 (got '{v}').");
+                    o = o with { Antialiasing = v == "4" ? 4 : 1 };
                     break;
                 }
                 case "--bench-render":

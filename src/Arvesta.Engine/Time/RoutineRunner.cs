@@ -12,10 +12,17 @@ namespace Arvesta.Engine.Time;
 public sealed class RoutineRunner
 {
     private readonly World _world;
-    private readonly List<Routine> _routines = new();
-    private readonly Stack<Routine> _spare = new();
+    /// <summary>Room made up front: a few players' bursts of unheld routines run without growing anything.</summary>
+    private const int Reserved = 64;
 
-    internal RoutineRunner(World world) => _world = world;
+    private readonly List<Routine> _routines = new(Reserved);
+    private readonly Stack<Routine> _spare = new(Reserved);
+
+    internal RoutineRunner(World world)
+    {
+        _world = world;
+        for (int i = 0; i < Reserved; i++) _spare.Push(new Routine(null!, null!) { Unheld = true, IsFinished = true });
+    }
 
     public int RunningCount
     {

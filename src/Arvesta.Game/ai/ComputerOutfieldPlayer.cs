@@ -126,7 +126,12 @@ public abstract class ComputerOutfieldPlayer : Behaviour
         FindTeamMates();
         opponents = Tagged(PlayerTag);
         _clips = GetComponent<ClipPlayer>();
+        // enough routines for a wind-up's burst at common frame rates, made now rather than mid-match
+        while (_spareKicks.Count < KicksKeptReady) _spareKicks.Push(new AiKick(this));
     }
+
+    /// <summary>Kick routines each player keeps ready: one per frame of a 0.3 s wind-up at 60 frames a second, and some.</summary>
+    private const int KicksKeptReady = 24;
 
     protected override void OnDestroyed()
     {

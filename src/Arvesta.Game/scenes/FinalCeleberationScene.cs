@@ -16,10 +16,10 @@ public static class FinalCeleberationScene
         var root = MenuScreen.Begin(world, "FinalScreen", "ARVESTA CUP");
         var place = new Vector3(0.5f, 0.5f, 3f);
         Image(world, "FinalCard", root, place - new Vector3(0, 0, 1f), 640, 330, PanelTextures.Dialog, offset: new(0, 10));
-        Image(world, "Trophy", root, place, 150, 188, MenuTextures.Trophy, offset: new(-200, 10));
-        var flag = MenuScreen.Flag(world, "YourFlag", root, place, 150, DefaultFlags.Home, new(200, 10));
+        Image(world, "Trophy", root, place, 112, 140, MenuTextures.Trophy, offset: new(-150, 70));
+        var flag = MenuScreen.Flag(world, "YourFlag", root, place, 150, DefaultFlags.Home, new(150, 70));
         flag.AddComponent<flag1script>();
-        var message = Text(world, "FinalMessage", root, place, "", 34, offset: new(0, 10));
+        var message = Text(world, "FinalMessage", root, place, "", 30, offset: new(0, -88));
         message.Owner.AddComponent<FinalMessageScript>();
 
         Button(world, "MainMenuButton", root, new Vector3(0.5f, MenuScreen.BottomRow + 0.04f, 5f), "MAIN MENU", ButtonAction.Buttons.MainMenu,

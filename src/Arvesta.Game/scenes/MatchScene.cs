@@ -10,7 +10,8 @@ public static class MatchScene
         var stadium = MatchStadium.Build(world);
         MatchCore.Build(world, stadium);
         MatchControls.Build(world, stadium);
-        SquadBuilder.Build(world, stadium, SquadTable.Match);
+        var squad = SquadBuilder.Build(world, stadium, SquadTable.Match);
+        MatchRestarts.Build(world, stadium, squad);
         SoundToggles.Build(world);
         world.CreateObject("Radar").AddComponent<Match.Radar>();
     }

@@ -47,6 +47,7 @@ public static class MatchesScene
         name.AddComponent<ScreenText>().Color = MenuScreen.TitleGold;
         tables.NameLabel(name);
 
+        MenuScreen.YourTeam(world, root);
         MenuScreen.Back(world, root, "Game selection");
         MenuScreen.Next(world, root, "To the kick-off", "PLAY");
     }

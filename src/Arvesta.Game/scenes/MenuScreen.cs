@@ -51,6 +51,14 @@ public static class MenuScreen
         return button;
     }
 
+    /// <summary>The user's flag, small in the top-left corner, as it stood when the screen opened.</summary>
+    public static void YourTeam(World world, SceneObject root)
+    {
+        var mine = Image(world, "YourTeamFlag", root, new Vector3(0f, 0.9f, 4f), 84, 56, DefaultFlags.Home, offset: new(70, 0));
+        mine.AddComponent<Audio.flag1script>();
+        Text(world, "YourTeamLabel", root, new Vector3(0f, 0.9f, 4f), "YOU", 18, HintGrey, offset: new(70, -42));
+    }
+
     /// <summary>A small line under a button saying what it does.</summary>
     public static ScreenText Hint(World world, SceneObject parent, string name, Vector3 place, string text, Vector2 offset = default) =>
         Text(world, name, parent, place, text, 16, HintGrey, offset: offset);

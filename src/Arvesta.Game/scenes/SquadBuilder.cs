@@ -3,6 +3,7 @@ using Arvesta.Engine.Scene;
 using Arvesta.Game.Ai;
 using Arvesta.Game.Content;
 using Arvesta.Game.Control;
+using Arvesta.Game.Restarts;
 
 namespace Arvesta.Game.Scenes;
 
@@ -82,6 +83,7 @@ public static class SquadBuilder
     private static void AttachUserPlayer(World world, Stadium stadium, Squad squad, SquadRow row, SceneObject player)
     {
         MatchControls.Dress(player.AddComponent<Player>(), row.Type);
+        RestartBehaviours.AttachUserHandlers(player);
         if (row.Secondary == null) return;
         var kickOff = player.AddComponent<PlayerPosition>();
         kickOff.InitialPositonTransform = player;
@@ -93,6 +95,7 @@ public static class SquadBuilder
     // the keeper's save behaviour and its goal-kick behaviour go on here
     private static void AttachUserKeeper(World world, Stadium stadium, Squad squad, SquadRow row, SceneObject keeper)
     {
+        RestartBehaviours.AttachUserKeeper(keeper);
     }
 
     private static void AttachComputerDefender(World world, Stadium stadium, Squad squad, SquadRow row, SceneObject player)
@@ -104,6 +107,7 @@ public static class SquadBuilder
     private static void AttachComputerMidfielder(World world, Stadium stadium, Squad squad, SquadRow row, SceneObject player)
     {
         player.AddComponent<AI_MidfielderScript>().goal = stadium.UserGoal;
+        RestartBehaviours.AttachComputerHandlers(player);
     }
 
     // the striker's behaviour goes on here
@@ -119,5 +123,6 @@ public static class SquadBuilder
     // the keeper's save behaviour and its goal-kick behaviour go on here
     private static void AttachComputerKeeper(World world, Stadium stadium, Squad squad, SquadRow row, SceneObject keeper)
     {
+        RestartBehaviours.AttachComputerKeeper(keeper);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Arvesta.Engine.Gui;
 using Arvesta.Engine.Math;
 using Arvesta.Engine.Scene;
-using Arvesta.Game.Audio;
 using Arvesta.Game.Content;
 using Arvesta.Game.Frontend;
 using static Arvesta.Game.Scenes.ScreenWidgets;
@@ -41,13 +40,7 @@ public static class TeamSelectionScene
         Button(world, "NextTeamButton", root, place, ">", ButtonAction.Buttons.NextTeam, ButtonTextures.Tint.Blue, 72, 72, new(215, 40));
         MenuScreen.Hint(world, root, "StepHint", place, "< > change team", new(0, -178));
 
-        if (!first)
-        {
-            // the user's own pick, shown small beside the title
-            var mine = Image(world, "YourTeamFlag", root, new Vector3(0f, 0.9f, 4f), 84, 56, DefaultFlags.Home, offset: new(70, 0));
-            mine.AddComponent<flag1script>();
-            Text(world, "YourTeamLabel", root, new Vector3(0f, 0.9f, 4f), "YOU", 18, MenuScreen.HintGrey, offset: new(70, -42));
-        }
+        if (!first) MenuScreen.YourTeam(world, root);
 
         MenuScreen.Back(world, root, first ? "Game selection" : "Your team");
         bool quick = Match.GameManager.SharedObject().isQuickMatch;

@@ -16,10 +16,10 @@ public class HostOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var (o, error) = HostOptions.Parse(new[] { "--scene", "MatchScene", "--frames", "90", "--screenshot", "out/last.png", "--size", "800x600" });
+        var (o, error) = HostOptions.Parse(new[] { "--scene", "MatchScene", "--frames", "90", "--screenshot", "out/last.png", "--size", "800x600", "--msaa", "4" });
 
         Assert.Null(error);
-        Assert.Equal(("MatchScene", 90, "out/last.png", 800, 600), (o!.Scene, o.Frames, o.ScreenshotPath, o.Width, o.Height));
+        Assert.Equal(("MatchScene", 90, "out/last.png", 800, 600, 4), (o!.Scene, o.Frames, o.ScreenshotPath, o.Width, o.Height, o.Antialiasing));
         // a size named on the command line wins over the one the last run left
         Assert.True(o.SizeGiven);
         Assert.False(HostOptions.Parse(new[] { "--scene", "MatchScene" }).Options!.SizeGiven);
@@ -38,6 +38,9 @@ public class HostOptionsTests
     [InlineData("--scene", "--frames", "3")]
     [InlineData("--screenshot")]
     [InlineData("--bench-baseline")]
+    [InlineData("--msaa")]
+    [InlineData("--msaa", "2")]
+    [InlineData("--msaa", "on")]
     [InlineData("--bench-render", "0")]
     [InlineData("MatchScene")]
     public void A_mistake_gives_a_reason_and_no_options(params string[] args)

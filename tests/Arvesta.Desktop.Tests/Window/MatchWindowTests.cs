@@ -28,12 +28,9 @@ public class MatchWindowTests
 
         var shot = game.WaitForScreen("match-pitch", ShowsPitchAndBall);
 
-        // the grass elsewhere, above the radar at the bottom, is grass: only the players' boots and hair
-        // (and the joystick's rim) are as dark as the ball's patches
-        int h = shot.Height, w = shot.Width;
-        int below = (int)Arvesta.Game.Match.Radar.Place(w, h).Y - h / 3;
-        Assert.True(shot.Share(0, h / 3, w / 2 - 40, below, IsDark) < 0.01, shot.PngPath);
-        Assert.True(shot.Share(w / 2 + 40, h / 3, w / 2 - 40, below, IsDark) < 0.01, shot.PngPath);
+        // the grass shows through round the ball (the players stand off it, on their spots)
+        int cx = shot.Width / 2, cy = shot.Height / 2;
+        Assert.True(shot.Share(cx - 60, cy - 40, 120, 80, IsGrass) > 0.6);
     }
 
     /// <summary>Where the match scene puts a screen image, in window pixels with the origin top left.</summary>

@@ -9,11 +9,18 @@ namespace Arvesta.Game.Tests.MatchTests;
 [Collection("Process")]
 public class MatchFlowTests
 {
-    /// <summary>Play goes live as a kick-off would make it; then the half runs its 2701 clock steps.</summary>
+    /// <summary>
+    /// Play goes live as a kick-off would make it, and again after any stoppage; the half runs its 2701
+    /// clock steps. The goal volumes are taken away, so the score stays the one the test sets.
+    /// </summary>
     private static void PlayHalf(MatchWorld g)
     {
-        g.Gm.IsGameReady = true;
-        Assert.True(g.Host.RunUntil(() => g.Gm.GameTime > InitGame.HalfLength, 3000), "the half never ended");
+        foreach (var goal in g.World.FindComponents<Restarts.GoalTrigger>()) goal.Owner.SetActive(false);
+        Assert.True(g.Host.RunUntil(() =>
+        {
+            if (g.Gm.GameTime <= InitGame.HalfLength) g.Gm.IsGameReady = true;
+            return g.Gm.GameTime > InitGame.HalfLength;
+        }, 3000), "the half never ended");
         g.Host.Frame();
     }
 
