@@ -272,4 +272,33 @@ public class MatchByKeysTests
         Assert.Contains(g.World.Gui.Commands, c => c.Text == "K");
         Assert.DoesNotContain(g.World.Gui.Commands, c => c.Text == "J");
     }
+
+    [Fact]
+    public void A_throw_in_is_aimed_with_the_steering_keys_and_thrown_with_the_pass_key()
+    {
+        var g = Live(withBall: false);
+        var ballObject = g.World.FindWithTag(BallScript.BallTag)!;
+        var ball = ballObject.GetComponent<BallScript>()!;
+        var body = ballObject.GetComponent<Engine.Physics.RigidBody>()!;
+        ball.ownerPlayer = null;
+        ball.lastOwnerTag = SquadTable.DefenderTag;
+        ballObject.Position = new Vector3(0, 0.11f, -35f);
+        body.Velocity = new Vector3(0, 0, -12f);
+        Assert.True(g.Host.RunUntil(() => g.Gm.OpponentMadeFoul, 60), "the user's side is given the throw-in");
+        Assert.True(g.Host.RunUntil(() => ball.ownerPlayer != null, 600), "the thrower has the ball in hand");
+        var thrower = ball.ownerPlayer!;
+        while (thrower.Parent != null && thrower.GetComponent<Player>() == null) thrower = thrower.Parent;
+        float yaw = thrower.EulerAngles.Y;
+
+        g.Host.Frame(i => i.KeyDown(Key.A));
+        g.Host.Frames(25);
+        g.Host.Frame(i => i.KeyUp(Key.A));
+        Assert.NotEqual(yaw, thrower.EulerAngles.Y);
+        Assert.NotNull(ball.ownerPlayer);
+
+        g.Host.Frame(i => i.KeyDown(Key.Space));
+        g.Host.Frame(i => i.KeyUp(Key.Space));
+        // thrown at the key, long before the throw that goes by itself after 5 s
+        Assert.True(g.Host.RunUntil(() => ball.ownerPlayer == null, 50), "thrown");
+    }
 }
