@@ -251,10 +251,12 @@ public class MatchByKeysTests
         Assert.Contains("Space", texts);
         Assert.Contains("J", texts);
         Assert.Contains("Shift", texts);
+        Assert.Contains("Escape", texts);
         Assert.DoesNotContain("K", texts);
         g.Host.Frame(i => { i.KeyUp(Key.D); i.Pad.SetConnected(true); i.Pad.Press(PadButton.X); i.Pad.Release(PadButton.X); });
         texts = g.World.Gui.Commands.Where(c => c.Text != null).Select(c => c.Text).ToList();
         Assert.Contains("RT", texts);
+        Assert.Contains("Start", texts);
         Assert.DoesNotContain("Space", texts);
         var mouse = new MouseAsTouch();
         g.Host.Frame(i => mouse.Feed(i, new Vector2(600, 300), false, 0.02f));
