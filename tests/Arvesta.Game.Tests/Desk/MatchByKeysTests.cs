@@ -54,7 +54,9 @@ public class MatchByKeysTests
     /// A script of frames, each a list of held controls: "R"/"L"/"U"/"D" steer, "pass", "shoot", "tackle",
     /// "sprint" press. Played by keys, or by the fingers a person would put on the same places.
     /// </summary>
-    private static List<string> Play(string script, bool byKeys, bool withBall)
+    private enum By { Fingers, Keys, Pad }
+
+    private static List<string> Play(string script, By by, bool withBall)
     {
         var g = Live(withBall);
         var frames = new List<string>();
@@ -67,10 +69,17 @@ public class MatchByKeysTests
             var now = new HashSet<string>(step == "." ? Array.Empty<string>() : step.Split(','));
             g.Host.Frame(i =>
             {
-                if (byKeys)
+                if (by == By.Keys)
                 {
                     foreach (var c in now.Except(held)) i.KeyDown(KeyOf(c));
                     foreach (var c in held.Except(now)) i.KeyUp(KeyOf(c));
+                    return;
+                }
+                if (by == By.Pad)
+                {
+                    i.Pad.SetConnected(true);
+                    foreach (var c in now.Except(held)) i.Pad.Press(PadButtonOf(c));
+                    foreach (var c in held.Except(now)) i.Pad.Release(PadButtonOf(c));
                     return;
                 }
                 // a finger on each button first, then the one on the joystick, as the keys' fingers are listed
@@ -110,6 +119,13 @@ public class MatchByKeysTests
         _ => throw new ArgumentException(control),
     };
 
+    private static PadButton PadButtonOf(string control) => control switch
+    {
+        "R" => PadButton.DPadRight, "L" => PadButton.DPadLeft, "U" => PadButton.DPadUp, "D" => PadButton.DPadDown,
+        "pass" => PadButton.A, "shoot" => PadButton.X, "tackle" => PadButton.B, "sprint" => PadButton.RightTrigger,
+        _ => throw new ArgumentException(control),
+    };
+
     public static TheoryData<string, bool> Scripts => new()
     {
         // steering in straight lines and diagonals, then letting go
@@ -127,11 +143,13 @@ public class MatchByKeysTests
 
     [Theory]
     [MemberData(nameof(Scripts))]
-    public void The_keys_play_exactly_as_the_same_touches(string script, bool withBall)
+    public void The_keys_and_the_pad_play_exactly_as_the_same_touches(string script, bool withBall)
     {
-        var byFingers = Play(script, byKeys: false, withBall);
-        var byKeys = Play(script, byKeys: true, withBall);
+        var byFingers = Play(script, By.Fingers, withBall);
+        var byKeys = Play(script, By.Keys, withBall);
+        var byPad = Play(script, By.Pad, withBall);
         Assert.Equal(byFingers, byKeys);
+        Assert.Equal(byFingers, byPad);
         // and the script did something: the game moved
         Assert.NotEqual(byKeys[0], byKeys[^1]);
     }
