@@ -25,6 +25,9 @@ public sealed record BenchOptions
     public bool Curve { get; init; }
     public bool Headless { get; init; } = true;
     public bool Render { get; init; } = true;
+    /// <summary>Frames of the long random-input run instead of the measurements (0: no such run).</summary>
+    public int MonkeyFrames { get; init; }
+    public int MonkeySeed { get; init; } = 1;
 
     public const string Usage =
         """
@@ -38,6 +41,8 @@ public sealed record BenchOptions
           --no-render         headless figures only
           --no-headless       drawing figures only
           --curve             print the frame time of each chunk from the start of live play
+          --monkey N          instead of measuring, play N frames of random input over every scene
+          --seed N            the random-input run's seed (default 1)
           --help              show this text
         """;
 
@@ -89,6 +94,14 @@ public sealed record BenchOptions
                     break;
                 case "--curve":
                     o = o with { Curve = true };
+                    break;
+                case "--monkey":
+                    if (!Count(out int m)) return (null, "--monkey needs a number of frames.");
+                    o = o with { MonkeyFrames = m };
+                    break;
+                case "--seed":
+                    if (!Count(out int seed)) return (null, "--seed needs a positive number.");
+                    o = o with { MonkeySeed = seed };
                     break;
                 default:
                     return (null, $"Unknown option '{arg}'. {Usage}");

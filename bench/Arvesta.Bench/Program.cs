@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Arvesta.Desktop.Hosting;
 using Arvesta.Engine.Hosting;
+using Arvesta.Engine.Input;
 using Arvesta.Engine.Scene;
 using Arvesta.Game;
 using Arvesta.Game.Audio;
@@ -27,6 +28,7 @@ public static class Program
             Console.Error.WriteLine(error);
             return error == BenchOptions.Usage ? 0 : 2;
         }
+        if (options.MonkeyFrames > 0) return Monkey.Run(options.MonkeyFrames, options.MonkeySeed);
 #if DEBUG
         Console.Error.WriteLine("note: a Debug build; figures are meaningful in Release (dotnet run -c Release --project bench/Arvesta.Bench).");
 #endif
@@ -96,6 +98,35 @@ public static class Program
         Print("us_per_frame", Format(median, "F2"));
         Print("us_per_frame_chunks", $"{Format(perFrame[0], "F2")}..{Format(perFrame[^1], "F2")}");
         Print("alloc_bytes_per_frame", Format(bytes / (double)(options.ChunkFrames * options.Chunks), "F0"));
+
+        // the same play steered and played by keys, through the virtual fingers on the joystick and the buttons
+        for (int i = 0; i < options.WarmUpFrames; i++) KeyFrame(host, match);
+        GC.Collect();
+        bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        int keyFrames = options.ChunkFrames * options.Chunks;
+        for (int i = 0; i < keyFrames; i++) KeyFrame(host, match);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        Print("keys_alloc_bytes_per_frame", Format(bytes / (double)keyFrames, "F0"));
+    }
+
+    private static int _keyFrame;
+
+    /// <summary>One frame of a key player: running right and up and down in turn, sprinting, and passing, shooting and tackling every second.</summary>
+    private static void KeyFrame(HeadlessHost host, GameManager match)
+    {
+        // wind the clock back now and then so the half never ends while measuring
+        if (++_keyFrame % 600 == 0) match.GameTime = 0;
+        host.Frame(static input =>
+        {
+            int f = _keyFrame % 120;
+            if (f == 0) { input.KeyDown(Key.D); input.KeyDown(Key.Shift); input.KeyDown(Key.W); }
+            if (f == 60) { input.KeyUp(Key.W); input.KeyDown(Key.S); }
+            if (f == 119) { input.KeyUp(Key.S); input.KeyUp(Key.D); input.KeyUp(Key.Shift); }
+            if (f % 60 == 10) input.KeyDown(Key.Space);
+            if (f % 60 == 14) input.KeyUp(Key.Space);
+            if (f % 60 == 30) { input.KeyDown(Key.J); input.KeyDown(Key.K); }
+            if (f % 60 == 33) { input.KeyUp(Key.J); input.KeyUp(Key.K); }
+        });
     }
 
     /// <summary>Runs frames of live play and gives the microseconds each took.</summary>

@@ -1,12 +1,13 @@
 using System.Text.Json;
 using Arvesta.Engine.Platform;
+using Arvesta.Engine.Storage;
 
 namespace Arvesta.Game;
 
 /// <summary>
 /// The application's settings: the ad identifiers, the store pages and the developer's ad switches.
 /// The defaults ship inside the game (settings/arvesta.settings.json); a settings.json in the user's
-/// config folder (arvesta-football under $XDG_CONFIG_HOME or ~/.config) overrides any of them, key by key.
+/// config folder (the folder of the preferences, <see cref="ConfigFile.Folder()"/>) overrides any of them, key by key.
 /// A user file that cannot be read, or a value of the wrong kind, is reported once and the default kept.
 /// </summary>
 public sealed class GameSettings
@@ -39,6 +40,12 @@ public sealed class GameSettings
     public string DeveloperChartboostAppId { get; private set; } = "";
     public string DeveloperChartboostAppSignature { get; private set; } = "";
 
+    /// <summary>The keys and pad buttons of the match controls.</summary>
+    public Control.DeskBindings Controls { get; private set; } = Control.DeskBindings.Defaults();
+
+    /// <summary>The radar minimap is shown in the match (its key switches it while playing).</summary>
+    public bool Radar { get; private set; } = true;
+
     // ---- the process's settings ---------------------------------------------------------------
 
     private static GameSettings? _current;
@@ -66,14 +73,10 @@ public sealed class GameSettings
         Unreported.Clear();
     }
 
-    /// <summary>The user's settings file: $XDG_CONFIG_HOME, else ~/.config, then arvesta-football/settings.json.</summary>
-    public static string UserFilePath()
-    {
-        string? root = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        if (string.IsNullOrWhiteSpace(root) || !Path.IsPathRooted(root))
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return Path.Combine(root, "arvesta-football", "settings.json");
-    }
+    public const string FileName = "settings.json";
+
+    /// <summary>The user's settings file, in the game's config folder beside the preferences.</summary>
+    public static string UserFilePath() => Path.Combine(ConfigFile.Folder(), FileName);
 
     /// <summary>Only the shipped defaults.</summary>
     public static GameSettings Defaults() => Load(null, _ => { });
@@ -85,25 +88,38 @@ public sealed class GameSettings
         using (var defaults = ReadDefaults())
             settings.Apply(defaults.RootElement, "the shipped settings", report);
 
-        if (userFile == null || !File.Exists(userFile)) return settings;
+        if (userFile == null) return settings;
+        string name = Printable.Text(userFile);
+        var bytes = ConfigFile.Read(userFile, out var problem);
+        if (problem != null)
+        {
+            report($"The settings file '{name}' {problem}; the shipped settings are used.");
+            return settings;
+        }
+        if (bytes == null) return settings;
         try
         {
-            using var user = JsonDocument.Parse(File.ReadAllText(userFile), new JsonDocumentOptions
+            // a text editor may have left a byte-order mark at the start
+            var text = bytes.AsMemory();
+            if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
+            using var user = JsonDocument.Parse(text, new JsonDocumentOptions
             {
                 CommentHandling = JsonCommentHandling.Skip,
                 AllowTrailingCommas = true,
             });
             if (user.RootElement.ValueKind != JsonValueKind.Object)
-                report($"The settings file '{userFile}' does not hold an object of settings; the shipped settings are used.");
+                report($"The settings file '{name}' does not hold an object of settings; the shipped settings are used.");
             else
-                settings.Apply(user.RootElement, $"the settings file '{userFile}'", report);
+                settings.Apply(user.RootElement, $"the settings file '{name}'", report);
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException ex)
         {
-            report($"The settings file '{userFile}' could not be read ({ex.Message}); the shipped settings are used.");
+            report($"The settings file '{name}' could not be read ({Printable.Text(ex.Message)}); the shipped settings are used.");
         }
         return settings;
     }
+
+    private static readonly byte[] Utf8Bom = { 0xEF, 0xBB, 0xBF };
 
     private static JsonDocument ReadDefaults()
     {
@@ -116,6 +132,11 @@ public sealed class GameSettings
     {
         foreach (var property in root.EnumerateObject())
         {
+            if (property.Name is "keys" or "pad")
+            {
+                Controls = Controls.With(property.Value, property.Name == "pad", source, report);
+                continue;
+            }
             if (!Setters.TryGetValue(property.Name, out var setter)) continue;
             if (!setter(this, property.Value))
                 report($"The setting '{property.Name}' in {source} has a value of the wrong kind; its default is kept.");
@@ -141,6 +162,7 @@ public sealed class GameSettings
             s.AdsTestDelay = d;
             return true;
         },
+        ["radar"] = Flag((s, v) => s.Radar = v),
         ["developerChartboostAppId"] = Text((s, v) => s.DeveloperChartboostAppId = v),
         ["developerChartboostAppSignature"] = Text((s, v) => s.DeveloperChartboostAppSignature = v),
     };

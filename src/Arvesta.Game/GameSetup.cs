@@ -10,11 +10,20 @@ public static class GameSetup
     {
         Content.TextureCatalog.Register(world.Textures);
         world.Scenes.Register(SceneNames.Startup, StartupScene.Build);
+        world.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        world.Scenes.Register(SceneNames.GameSelectionScene, GameSelectionScene.Build);
+        world.Scenes.Register(SceneNames.FirstTeamSelection, TeamSelectionScene.BuildFirst);
+        world.Scenes.Register(SceneNames.SecondTeamSelection, TeamSelectionScene.BuildSecond);
+        world.Scenes.Register(SceneNames.GroupsScene, GroupsScene.Build);
+        world.Scenes.Register(SceneNames.MatchesScene, MatchesScene.Build);
+        world.Scenes.Register(SceneNames.FinalCeleberation, FinalCeleberationScene.Build);
         world.Scenes.Register(SceneNames.KickOffScene, KickOffScene.Build);
         world.Scenes.Register(SceneNames.MatchScene, MatchScene.Build);
         world.Scenes.Register(SceneNames.PluginTest, PluginTestScene.Build);
         world.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
+        RestartStage.Register(world.Scenes);
         GameSettings.ReportOnce(world.Log);
         Ads.AdsManager.World = world;
+        world.InputStage = new Control.DeskControls();
     }
 }

@@ -23,8 +23,16 @@ public static class ProcessState
         Control.Player.waitForPass = false;
         Control.Player.ballGetableDistance = 0.5f;
         Control.PlayerPosition.PlayerTurn = true;
+        Control.Joystick_2.joysticks = System.Array.Empty<Control.Joystick_2>();
+        Control.Joystick_2.enumeratedJoysticks = false;
+        Control.Joystick_2.tapTimeDelta = 0.1f;
+        Control.joyStickTextControler.joyStickPosition = 0f;
         Frontend.TeamSelectionController.teamIndex = 0;
         Frontend.TeamSelectionController2.teamIndex = 0;
         Content.KitMaterials.Reset();
+        Ai.AI_DefenderScript.Table.Slots.FreeAll();
+        Ai.AI_MidfielderScript.Table.Slots.FreeAll();
+        Ai.AI_Striker.Table.Slots.FreeAll();
+        Ai.StatesAndBehaviours.oppPlayerSpeed = 1.3f;
     }
 }

@@ -17,7 +17,8 @@ public class MatchHudWindowTests
     // the third round button from the top-right corner: 56 px wide with 12 px gaps on a 640-high screen
     // the pause button's centre, from the match screen's own layout (fractions, origin bottom left)
     private static readonly (int X, int Y) PauseButton =
-        ((int)(Arvesta.Game.Scenes.MatchHud.PauseButtonPlace.X * Width), (int)((1 - Arvesta.Game.Scenes.MatchHud.PauseButtonPlace.Y) * Height));
+        ((int)(Arvesta.Game.Scenes.MatchHud.PauseButtonPlace.X * Width + Arvesta.Game.Scenes.MatchHud.PauseButtonOffset.X * Height / 640.0),
+         (int)((1 - Arvesta.Game.Scenes.MatchHud.PauseButtonPlace.Y) * Height));
     private static readonly (int X, int Y) ResumeButton = (Width / 2, (int)(Height - (0.48 * Height + 5 * Height / 640.0)));
 
     private static bool White((byte R, byte G, byte B) p) => p.R > 200 && p.G > 200 && p.B > 200;

@@ -69,4 +69,47 @@ public class ProgramTests
         Assert.Contains("'NoSuchScene'", err);
         Assert.Contains("MatchScene", err);
     }
+
+    [Theory]
+    [InlineData("--scene", "No\u001b[2JScene\nwarning: forged")]
+    [InlineData("--frames", "\u001b[31mred")]
+    [InlineData("--size", "800\rx600")]
+    [InlineData("--\u0007bell")]
+    public void A_name_echoed_back_has_its_control_characters_escaped(params string[] args)
+    {
+        var (code, _, err) = RunToEnd(NoDisplay, args);
+
+        Assert.Equal(2, code);
+        Assert.DoesNotContain(err.TrimEnd('\n'), c => char.IsControl(c) && c != '\n');
+        Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"\\(u00|n|r)", err);
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to /dev/zero")]
+    public void A_preferences_file_that_is_not_a_file_is_reported_and_the_game_goes_on(string kind)
+    {
+        var home = Path.Combine(Path.GetTempPath(), "arvesta-odd-" + Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(home, "arvesta-football");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "preferences.json");
+        try
+        {
+            if (kind == "pipe")
+                using (var mk = System.Diagnostics.Process.Start("mkfifo", new[] { path })) mk.WaitForExit();
+            else File.CreateSymbolicLink(path, "/dev/zero");
+
+            // the preferences are read first of all, before the display is looked for
+            var (code, _, err) = RunToEnd(new Dictionary<string, string?>(NoDisplay) { ["XDG_CONFIG_HOME"] = home });
+
+            Assert.Equal(1, code);
+            Assert.Contains($"'{path}' is empty or is not a regular file", err);
+            Assert.DoesNotContain("Out of memory", err);
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
+    }
 }

@@ -78,11 +78,14 @@ public class StartupTests
     }
 
     [Fact]
-    public void WithoutAMainMenuTheStartUpOpensTheMatch()
+    public void TheStartUpOpensTheMainMenuWithItsMusicAndTheQuitDialogClosed()
     {
         var game = new HeadlessGame();
         game.World.LoadSceneNow(SceneNames.Startup);
-        Assert.True(game.Host.RunUntil(() => game.World.LoadedSceneName == SceneNames.MatchScene, 100));
+        Assert.True(game.Host.RunUntil(() => game.World.LoadedSceneName == SceneNames.MainMenu, 100));
+        game.Host.Frames(2);
+        Assert.False(game.World.FindIncludingInactive(MainMenuScene.QuitDialogName)!.ActiveSelf);
+        Assert.True(AudioManager.au!.backgroundMusic!.IsPlaying);
     }
 
     [Fact]

@@ -311,8 +311,20 @@ public class BallFrameTests
     {
         var rig = new BallRig();
         var owner = rig.Figure(tag, new Vector3(-8, 0, 2), yaw: 30);
-        if (mover == Mover.Player) owner.AddComponent<Player>().isMoving = moving;
-        if (mover == Mover.Defender) owner.AddComponent<AI_DefenderScript>().isMoving = moving;
+        if (mover == Mover.Player)
+        {
+            // switched off too, so its own frame does not clear the flag the test sets
+            var player = owner.AddComponent<Player>();
+            player.Enabled = false;
+            player.isMoving = moving;
+        }
+        if (mover == Mover.Defender)
+        {
+            // switched off, so its own loop does not clear the flag the test sets
+            var defender = owner.AddComponent<AI_DefenderScript>();
+            defender.Enabled = false;
+            defender.isMoving = moving;
+        }
         rig.SinceLastTime(5f);
         rig.Ball.SetOwnerIfPossible(owner);
         rig.Game.Host.Frame();

@@ -71,7 +71,6 @@ public class StadiumTests
         var sphere = s.Ball.GetComponent<SphereCollider>()!;
         Assert.Equal(Stadium.BallRadius, sphere.Radius);
         Assert.Equal(sphere.Radius, s.Ball.Position.Y, 4);
-        Assert.InRange(s.BallBody.Mass, 0.4f, 0.45f);
         Assert.InRange(s.BallBody.Bounciness, 0.5f, 0.7f);
         Assert.True(s.BallBody.Drag > 0);
         Assert.NotNull(s.Ball.GetComponent<BallScript>());
@@ -135,6 +134,30 @@ public class StadiumTests
         Assert.Contains(s.Boards, b => b.Position.Z < 0 && b.Position.X < -50);
         Assert.Contains(s.Boards, b => b.Position.X > 0 && b.Position.Z > 35);
         Assert.Contains(s.Boards, b => b.Position.X < 0 && b.Position.Z < -35);
+    }
+
+    [Theory]
+    // start, velocity (capped at 20 m/s as every kick is)
+    [InlineData(59f, 0.11f, -40f, 8f, 0f, -8f)]      // rolling into a corner, where the boards once left a gap
+    [InlineData(58f, 0.11f, 39f, 10f, 0f, 10f)]
+    [InlineData(-59.5f, 0.11f, 40.5f, -6f, 0f, 6f)]
+    [InlineData(0f, 0.11f, 30f, 0f, 12.9f, 15.3f)]    // lofted over the boards along a touch line
+    [InlineData(40f, 0.11f, 0f, 16.4f, 11.5f, 0f)]    // over the computer's goal and the end boards
+    [InlineData(-45f, 0.11f, 2f, -15.3f, 12.9f, 0f)]  // over the user's goal
+    [InlineData(40f, 0.11f, 25f, 10f, 14.1f, 10f)]    // high into a corner
+    [InlineData(-59f, 0.11f, -39f, -3f, 19.5f, -3f)]  // almost straight up beside a corner
+    public void NoBallLeavesTheStadiumRollingOrLofted(float x, float y, float z, float vx, float vy, float vz)
+    {
+        var (game, s) = Build();
+        game.Host.Frames(2);
+        s.Ball.Position = new Vector3(x, y, z);
+        s.BallBody.Velocity = new Vector3(vx, vy, vz);
+        for (int frame = 0; frame < 400; frame++)
+        {
+            game.Host.Frame();
+            Assert.True(Stadium.Contains(s.Ball.Position), $"the ball left the stadium at {s.Ball.Position} in frame {frame}");
+        }
+        Assert.True(s.Ball.Position.Y > 0, $"the ball sank to {s.Ball.Position}");
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public static class DisplayCheck
             XInitThreads();
             var handle = XOpenDisplay(display);
             if (handle == IntPtr.Zero)
-                return $"Arvesta Football cannot reach the graphical display '{display}' (DISPLAY); is the desktop session still running?";
+                return $"Arvesta Football cannot reach the graphical display '{Engine.Platform.Printable.Text(display)}' (DISPLAY); is the desktop session still running?";
             // left open on purpose: closing this first connection made the window code's own one crash
             // now and then; one idle connection for the life of the game costs nothing
             return null;

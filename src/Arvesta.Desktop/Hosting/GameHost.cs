@@ -45,7 +45,7 @@ public sealed class GameHost
         {
             if (!world.Scenes.Contains(wanted))
             {
-                _err.WriteLine($"There is no scene named '{wanted}'. Scenes: {string.Join(", ", world.Scenes.Names.OrderBy(n => n, StringComparer.Ordinal))}.");
+                _err.WriteLine($"There is no scene named '{Printable.Text(wanted)}'. Scenes: {string.Join(", ", world.Scenes.Names.OrderBy(n => n, StringComparer.Ordinal))}.");
                 return 2;
             }
             AudioManager.MainMenuScene = wanted;
@@ -64,19 +64,24 @@ public sealed class GameHost
         if (_options.Antialiasing == 4) flags |= ConfigFlags.Msaa4xHint;
         if (!bench) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        var memory = new WindowMemory(WindowMemory.DefaultPath(), log);
+        // the benchmark and a size on the command line get exactly what they ask for
+        var remembered = bench || _options.SizeGiven ? null : memory.Load();
+        Raylib.InitWindow(remembered?.Width ?? _options.Width, remembered?.Height ?? _options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             _err.WriteLine("Arvesta Football could not open its window (no usable OpenGL 3.3 display).");
             return 1;
         }
+        var window = new WindowMode(bench ? null : memory);
+        if (remembered?.Fullscreen == true) window.Toggle();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(bench ? 0 : 60);
 
         if (_options.BenchBaseline) return RunBaseline();
 
         var painter = new FramePainter(log);
-        var input = new InputFeeder();
+        using var input = new InputFeeder(log);
         var audio = RaylibAudioOutput.Open(world.Audio, log);
         world.Audio.Output = audio;
         world.Application.UrlOpener = new XdgUrlOpener(log);
@@ -84,17 +89,18 @@ public sealed class GameHost
         try
         {
             world.LoadSceneNow(SceneNames.Startup);
-            return Loop(world, input, painter);
+            return Loop(world, input, painter, window);
         }
         finally
         {
+            window.Remember();
             (audio as IDisposable)?.Dispose();
             painter.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    private int Loop(World world, InputFeeder input, FramePainter painter)
+    private int Loop(World world, InputFeeder input, FramePainter painter, WindowMode window)
     {
         long frame = 0;
         var presenter = new FramePresenter(world, painter, _options.ScreenshotPath);
@@ -109,6 +115,9 @@ public sealed class GameHost
             first = false;
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             input.Feed(world.Input, w, h, Raylib.GetTime(), dt);
+            if (input.FullscreenAsked) window.Toggle();
+            window.Track();
+            if (world.Input.KeyWentDown(Engine.Input.Key.F12)) presenter.TakePicture();
             bool last = _options.Frames is int limit && frame >= limit;
             presenter.Begin(w, h, last);
             world.RunFrame(dt, present);
@@ -176,6 +185,11 @@ public sealed class GameHost
 
         public bool ScreenshotFailed { get; private set; }
 
+        private bool _picture;
+
+        /// <summary>Writes this frame, once drawn, into the user's pictures folder (F12), and says where on screen.</summary>
+        public void TakePicture() => _picture = true;
+
         public void Begin(int width, int height, bool last)
         {
             _width = width;
@@ -193,6 +207,14 @@ public sealed class GameHost
             // the last frame: the frame limit, the game quitting, or the window's close button (seen at the last poll)
             bool final = _last || _world.Application.QuitRequested || Raylib.WindowShouldClose();
             if (final && _screenshotPath != null && !Screenshot.Write(_screenshotPath, _world.Log)) ScreenshotFailed = true;
+            if (_picture)
+            {
+                _picture = false;
+                var path = PicturesFolder.ScreenshotPath(PicturesFolder.Find(), DateTime.Now, File.Exists);
+                string line = Screenshot.Write(path, _world.Log) ? $"Screenshot saved: {path}" : "The screenshot could not be saved.";
+                _world.Log.Info(line);
+                Game.Control.DeskControls.Of(_world)?.ShowNotice(line);
+            }
             Raylib.EndDrawing();
         }
     }
@@ -214,6 +236,37 @@ public sealed class GameHost
         {
         }
         return null;
+    }
+
+    /// <summary>
+    /// Full screen and back (the window then covers the whole monitor, without borders), and the memory of
+    /// the windowed size and of the mode for the next run.
+    /// </summary>
+    private sealed class WindowMode
+    {
+        private readonly WindowMemory? _memory;
+        private int _width = Raylib.GetScreenWidth(), _height = Raylib.GetScreenHeight();
+
+        public WindowMode(WindowMemory? memory) => _memory = memory;
+
+        public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+        public void Toggle()
+        {
+            Track();
+            Raylib.ToggleBorderlessWindowed();
+            Remember();
+        }
+
+        /// <summary>Keeps the size of the window while it is a window, for going back to it and for the next run.</summary>
+        public void Track()
+        {
+            if (Fullscreen) return;
+            _width = Raylib.GetScreenWidth();
+            _height = Raylib.GetScreenHeight();
+        }
+
+        public void Remember() => _memory?.Save(new WindowMemory.State(_width, _height, Fullscreen));
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Arvesta.Engine.Platform;
 
 namespace Arvesta.Desktop.Hosting;
 
@@ -26,6 +27,9 @@ public sealed record HostOptions
     /// </summary>
     public const int DefaultAntialiasing = 1;
 
+    /// <summary>The command line named the size (otherwise the size the last run left is used).</summary>
+    public bool SizeGiven { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool ShowHelp { get; init; }
@@ -46,7 +50,7 @@ public sealed record HostOptions
           --scene NAME        run the start-up, then open scene NAME instead of the main menu
           --frames N          quit after N frames
           --screenshot PATH   write a PNG of the last frame to PATH before quitting
-          --size WxH          window size in pixels (default 1280x720)
+          --size WxH          window size in pixels (default: the last run's, else 1280x720)
           --msaa N            samples per pixel for smooth edges: 1 (off, the default) or 4
           --help              show this text
         """;
@@ -80,7 +84,7 @@ public sealed record HostOptions
                 {
                     var v = Value();
                     if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
-                        return (null, $"--frames needs a whole number of frames, 1 or more (got '{v}').");
+                        return (null, $"--frames needs a whole number of frames, 1 or more (got '{Printable.Text(v)}').");
                     o = o with { Frames = n };
                     break;
                 }
@@ -95,8 +99,8 @@ public sealed record HostOptions
                 {
                     var v = Value();
                     if (!TryParseSize(v, out int w, out int h))
-                        return (null, $"--size needs WIDTHxHEIGHT, each from 64 to 16384 (got '{v}').");
-                    o = o with { Width = w, Height = h };
+                        return (null, $"--size needs WIDTHxHEIGHT, each from 64 to 16384 (got '{Printable.Text(v)}').");
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 }
                 case "--msaa":
@@ -110,7 +114,7 @@ public sealed record HostOptions
                 {
                     var v = Value();
                     if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s > 0) || s > 3600)
-                        return (null, $"--bench-render needs a number of seconds (got '{v}').");
+                        return (null, $"--bench-render needs a number of seconds (got '{Printable.Text(v)}').");
                     o = o with { BenchRenderSeconds = s };
                     break;
                 }
@@ -121,7 +125,7 @@ public sealed record HostOptions
                     o = o with { BenchSquads = true };
                     break;
                 default:
-                    return (null, $"Unknown option '{arg}'.");
+                    return (null, $"Unknown option '{Printable.Text(arg)}'.");
             }
         }
         if (o.BenchBaseline && o.BenchRenderSeconds == null) return (null, "--bench-baseline goes with --bench-render SECONDS.");

@@ -19,7 +19,7 @@ public sealed class XdgUrlOpener : IUrlOpener
     {
         if (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
         {
-            _log.Warn($"Not opening '{address}': only http and https addresses are opened.");
+            _log.Warn($"Not opening '{Printable.Text(address.ToString())}': only http and https addresses are opened.");
             return;
         }
         try
@@ -27,11 +27,11 @@ public sealed class XdgUrlOpener : IUrlOpener
             var start = new ProcessStartInfo(_program) { UseShellExecute = false };
             start.ArgumentList.Add(address.AbsoluteUri);
             using var process = Process.Start(start);
-            if (process == null) _log.Warn($"Could not open '{address.AbsoluteUri}': {_program} did not start.");
+            if (process == null) _log.Warn($"Could not open '{Printable.Text(address.AbsoluteUri)}': {_program} did not start.");
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            _log.Warn($"Could not open '{address.AbsoluteUri}' ({ex.Message}).");
+            _log.Warn($"Could not open '{Printable.Text(address.AbsoluteUri)}' ({ex.Message}).");
         }
     }
 }

@@ -8,6 +8,10 @@ namespace Arvesta.Engine.Animation;
 /// Playing a clip stops the others; a clip already playing is not rewound. A queued clip starts once
 /// nothing else plays. Clips advance on game time, after the routines and before the late updates, and
 /// only while this player is enabled on an active object.
+/// <para>
+/// With a <see cref="FadeLength"/> a clip that starts while the figure stands in another pose blends
+/// from that pose into its own over the fade, so a run turning into a kick never jumps.
+/// </para>
 /// </summary>
 public sealed class ClipPlayer : Behaviour
 {
@@ -17,6 +21,9 @@ public sealed class ClipPlayer : Behaviour
     private HashSet<string>? _reportedMissing;
 
     public IReadOnlyList<ClipState> States => _ordered;
+
+    /// <summary>Seconds over which a starting clip blends from the figure's current pose (0: no blend).</summary>
+    public float FadeLength { get; set; }
 
     /// <summary>Adds a clip (a clip of the same name is replaced).</summary>
     public void AddClip(AnimationClip clip)
@@ -84,6 +91,7 @@ public sealed class ClipPlayer : Behaviour
         {
             if (!s.IsPlaying) continue;
             s.Time += dt * s.Speed;
+            if (s.FadeLeft > 0) s.FadeLeft = System.Math.Max(0f, s.FadeLeft - dt);
             if (s.Wrap == WrapMode.Once && (s.Time >= s.Length || s.Time < 0))
             {
                 // a play-once clip holds its last pose (its first, when played backwards) and ends
@@ -111,10 +119,18 @@ public sealed class ClipPlayer : Behaviour
         return null;
     }
 
-    private static void Begin(ClipState s)
+    private void Begin(ClipState s)
     {
         s.Time = s.Speed < 0 ? s.Length : 0;
         s.IsPlaying = true;
+        s.FadeLeft = 0;
+        if (FadeLength <= 0 || Owner == null) return;
+        // remember where every part of this clip stands now: the clip blends in from there
+        var targets = Targets(s);
+        if (s.FadeFrom == null || s.FadeFrom.Length != targets.Length) s.FadeFrom = new (Vector3, Quaternion)[targets.Length];
+        for (int p = 0; p < targets.Length; p++)
+            if (targets[p] is { } t) s.FadeFrom[p] = (t.LocalPosition, t.LocalRotation);
+        s.FadeLeft = FadeLength;
     }
 
     private static void Halt(ClipState s)
@@ -141,8 +157,19 @@ public sealed class ClipPlayer : Behaviour
             var b = i + 1 < keys.Length ? keys[i + 1] : a;
             float span = b.Time - a.Time;
             float u = span > 1e-6f ? System.Math.Clamp((t - a.Time) / span, 0f, 1f) : 0f;
-            target.LocalPosition = Vector3.Lerp(a.LocalPosition, b.LocalPosition, u);
-            target.LocalRotation = Quaternion.Slerp(a.LocalRotation, b.LocalRotation, u);
+            var pos = Vector3.Lerp(a.LocalPosition, b.LocalPosition, u);
+            var rot = Quaternion.Slerp(a.LocalRotation, b.LocalRotation, u);
+            if (s.FadeLeft > 0 && s.FadeFrom != null && FadeLength > 0)
+            {
+                // eased, so the blend starts and lands softly
+                float w = 1f - s.FadeLeft / FadeLength;
+                w = w * w * (3f - 2f * w);
+                var (fromPos, fromRot) = s.FadeFrom[p];
+                pos = Vector3.Lerp(fromPos, pos, w);
+                rot = Quaternion.Slerp(fromRot, rot, w);
+            }
+            target.LocalPosition = pos;
+            target.LocalRotation = rot;
         }
     }
 

@@ -7,6 +7,8 @@ public sealed class ClipState
     {
         Clip = clip;
         Wrap = clip.Wrap;
+        // made with the clip, so a crowd of players starting clips mid-game allocates nothing for them
+        Targets = new Scene.SceneObject?[clip.Parts.Count];
     }
 
     public AnimationClip Clip { get; }
@@ -30,6 +32,12 @@ public sealed class ClipState
         get => Time / Length;
         set => Time = value * Length;
     }
+
+    /// <summary>Seconds of the blend from the pose the clip started in that are still to run.</summary>
+    public float FadeLeft { get; internal set; }
+
+    // the pose of each part when the clip started, blended out over the fade
+    internal (System.Numerics.Vector3, System.Numerics.Quaternion)[]? FadeFrom;
 
     // part objects of the figure, looked up once per change of the hierarchy
     internal Scene.SceneObject?[]? Targets;

@@ -55,7 +55,7 @@ public sealed class ScreenImage : Behaviour
     /// <summary>The rectangle for the object's position <paramref name="p"/>, worked out once by the caller.</summary>
     internal Rect ScreenRect(Vector3 p, int screenWidth, int screenHeight)
     {
-        float s = ScaleWithScreen ? screenHeight / 640f : 1f;
+        float s = ScaleWithScreen ? ScreenUnits.PerUnit(screenHeight) : 1f;
         var inset = PixelInset;
         return new Rect(p.X * screenWidth + inset.X * s, p.Y * screenHeight + inset.Y * s, inset.Width * s, inset.Height * s);
     }
@@ -68,7 +68,7 @@ public sealed class ScreenImage : Behaviour
     {
         var p = Owner.Position;
         int w = World.Input.ScreenWidth, h = World.Input.ScreenHeight;
-        float s = ScaleWithScreen ? h / 640f : 1f;
+        float s = ScaleWithScreen ? ScreenUnits.PerUnit(h) : 1f;
         PixelInset = new Rect((screenRect.X - p.X * w) / s, (screenRect.Y - p.Y * h) / s, screenRect.Width / s, screenRect.Height / s);
     }
 

@@ -64,7 +64,7 @@ public sealed class ScreenText : Behaviour
 
     /// <summary>Font size in pixels on a screen of the given height.</summary>
     public int PixelFontSize(int screenHeight) =>
-        ScaleWithScreen ? System.Math.Max(1, (int)MathF.Round(FontSize * screenHeight / 640f)) : FontSize;
+        ScaleWithScreen ? System.Math.Max(1, (int)MathF.Round(ScreenUnits.Scale(FontSize, screenHeight))) : FontSize;
 
     /// <summary>The anchor point on screen in pixels, origin bottom left, y up.</summary>
     public Vector2 ScreenPoint(int screenWidth, int screenHeight) => ScreenPoint(Owner.Position, screenWidth, screenHeight);
@@ -72,7 +72,7 @@ public sealed class ScreenText : Behaviour
     /// <summary>The anchor point for the object's position <paramref name="p"/>, worked out once by the caller.</summary>
     internal Vector2 ScreenPoint(Vector3 p, int screenWidth, int screenHeight)
     {
-        float s = ScaleWithScreen ? screenHeight / 640f : 1f;
+        float s = ScaleWithScreen ? ScreenUnits.PerUnit(screenHeight) : 1f;
         return new Vector2(p.X * screenWidth + PixelOffset.X * s, p.Y * screenHeight + PixelOffset.Y * s);
     }
 }

@@ -4,14 +4,23 @@ namespace Arvesta.Engine.Input;
 
 /// <summary>
 /// What the player did this frame, fed by the host before the frame runs: touches (the mouse is
-/// finger 0), the back key, letter keys, and the screen size in pixels.
+/// finger 0), the back key, named keys, the gamepad, and the screen size in pixels.
 /// </summary>
 public sealed class InputState
 {
     private readonly List<Touch> _touches = new();
-    private readonly HashSet<char> _keysHeld = new();
-    private readonly HashSet<char> _keysDown = new();
-    private readonly HashSet<char> _keysUp = new();
+    private readonly ButtonLatch _keys = new(KeyNames.Count);
+
+    /// <summary>The first gamepad.</summary>
+    public GamepadState Pad { get; }
+
+    public InputState() => Pad = new GamepadState(this);
+
+    /// <summary>The kind of device the player touched last: hints for keys and pad show only after those.</summary>
+    public InputSource LastSource { get; private set; } = InputSource.Pointer;
+
+    /// <summary>The window lost the keyboard focus in this frame (every held key was let go).</summary>
+    public bool FocusLost { get; private set; }
 
     public IReadOnlyList<Touch> Touches => _touches;
     public int TouchCount => _touches.Count;
@@ -30,14 +39,21 @@ public sealed class InputState
 
     public Touch GetTouch(int index) => _touches[index];
 
-    /// <summary>A letter key (upper case) is held.</summary>
-    public bool IsKeyHeld(char key) => _keysHeld.Contains(char.ToUpperInvariant(key));
+    /// <summary>A letter key (either case) is held.</summary>
+    public bool IsKeyHeld(char key) => IsKeyHeld(KeyNames.OfLetter(key));
 
-    /// <summary>A letter key (upper case) went down in this frame.</summary>
-    public bool KeyWentDown(char key) => _keysDown.Contains(char.ToUpperInvariant(key));
+    /// <summary>A letter key (either case) went down in this frame.</summary>
+    public bool KeyWentDown(char key) => KeyWentDown(KeyNames.OfLetter(key));
 
-    /// <summary>A letter key (upper case) went up in this frame.</summary>
-    public bool KeyWentUp(char key) => _keysUp.Contains(char.ToUpperInvariant(key));
+    /// <summary>A letter key (either case) went up in this frame.</summary>
+    public bool KeyWentUp(char key) => KeyWentUp(KeyNames.OfLetter(key));
+
+    public bool IsKeyHeld(Key key) => key != Key.None && _keys.Held((int)key);
+    public bool KeyWentDown(Key key) => key != Key.None && _keys.Down((int)key);
+    public bool KeyWentUp(Key key) => key != Key.None && _keys.Up((int)key);
+
+    /// <summary>Some key is held.</summary>
+    public bool AnyKeyHeld => _keys.AnyHeld;
 
     /// <summary>The first touch of that finger this frame, if it touches the screen.</summary>
     public bool TryGetFinger(int fingerId, out Touch touch)
@@ -52,8 +68,9 @@ public sealed class InputState
     public void BeginFrame(int screenWidth, int screenHeight)
     {
         _touches.Clear();
-        _keysDown.Clear();
-        _keysUp.Clear();
+        _keys.BeginFrame();
+        Pad.BeginFrame();
+        FocusLost = false;
         BackKeyDown = false;
         BackKeyUp = false;
         ScreenWidth = System.Math.Max(1, screenWidth);
@@ -73,18 +90,39 @@ public sealed class InputState
     public void PressBack() => BackKeyDown = true;
     public void ReleaseBack() => BackKeyUp = true;
 
-    public void KeyDown(char key)
+    /// <summary>A key went down since the last poll (a letter key as its character).</summary>
+    public void KeyDown(char key) => KeyDown(KeyNames.OfLetter(key));
+
+    /// <summary>A key is down (already known to be).</summary>
+    public void KeyHeld(char key) => KeyHeld(KeyNames.OfLetter(key));
+
+    /// <summary>A key came up since the last poll; one that went down in this frame too comes up in the next.</summary>
+    public void KeyUp(char key) => KeyUp(KeyNames.OfLetter(key));
+
+    public void KeyDown(Key key)
     {
-        key = char.ToUpperInvariant(key);
-        _keysDown.Add(key);
-        _keysHeld.Add(key);
+        if (key == Key.None) return;
+        _keys.Press((int)key);
+        LastSource = InputSource.Keyboard;
     }
 
-    public void KeyHeld(char key) => _keysHeld.Add(char.ToUpperInvariant(key));
-
-    public void KeyUp(char key)
+    public void KeyHeld(Key key)
     {
-        key = char.ToUpperInvariant(key);
-        if (_keysHeld.Remove(key)) _keysUp.Add(key);
+        if (key != Key.None) _keys.Hold((int)key);
     }
+
+    public void KeyUp(Key key)
+    {
+        if (key != Key.None) _keys.Release((int)key);
+    }
+
+    /// <summary>The window lost the focus: every held key comes up in this frame.</summary>
+    public void LoseFocus()
+    {
+        _keys.ReleaseAll();
+        FocusLost = true;
+    }
+
+    /// <summary>Says which kind of device the player just used (the host calls it for the mouse and the pad).</summary>
+    public void NoteSource(InputSource source) => LastSource = source;
 }

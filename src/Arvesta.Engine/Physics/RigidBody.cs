@@ -49,6 +49,12 @@ public sealed class RigidBody : Component
     /// </summary>
     public float RollingResistance { get; set; } = 0.1f;
 
+    /// <summary>
+    /// The fastest the body may move, enforced before each physics step moves it, so a kick that is
+    /// capped later in the frame cannot first carry the body far in one step. Infinite by default.
+    /// </summary>
+    public float MaxSpeed { get; set; } = float.PositiveInfinity;
+
     public bool IsSleeping { get; private set; }
 
     public Vector3 Velocity

@@ -90,6 +90,9 @@ internal sealed class SphereSolver
         if (body.AngularDrag > 0) _w *= MathF.Exp(-body.AngularDrag * dt);
 
         p = PushOut(shapes, p);
+        // the cap holds for the move itself, whatever kick or push came before it
+        float speed = _v.Length();
+        if (speed > body.MaxSpeed) _v *= body.MaxSpeed / speed;
         p = Sweep(shapes, p, dt);
 
         if (p != start) owner.Position += p - start;

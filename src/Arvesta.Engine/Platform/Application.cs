@@ -35,13 +35,13 @@ public sealed class Application
         var uri = Accept(address);
         if (uri == null)
         {
-            _log.Warn($"Refused to open '{address}': only http and https addresses are opened.");
+            _log.Warn($"Refused to open '{Printable.Text(address)}': only http and https addresses are opened.");
             return false;
         }
         OpenedAddresses.Add(uri.AbsoluteUri);
         if (UrlOpener == null)
         {
-            _log.Info($"No browser to open '{uri.AbsoluteUri}' with.");
+            _log.Info($"No browser to open '{Printable.Text(uri.AbsoluteUri)}' with.");
             return false;
         }
         try
@@ -51,7 +51,7 @@ public sealed class Application
         }
         catch (Exception ex)
         {
-            _log.Warn($"Opening '{uri.AbsoluteUri}' failed: {ex.Message}");
+            _log.Warn($"Opening '{Printable.Text(uri.AbsoluteUri)}' failed: {Printable.Text(ex.Message)}");
             return false;
         }
     }

@@ -15,7 +15,8 @@ public sealed class DevLog
     public void Warn(string line) => Write("warning: " + line);
     public void Error(string line) => Write("error: " + line);
 
-    private void Write(string line)
+    /// <summary>Writes the line as it stands (callers that log every frame keep their lines, made once).</summary>
+    public void Write(string line)
     {
         if (_recent.Count == 200) _recent.RemoveAt(0);
         _recent.Add(line);

@@ -88,6 +88,12 @@ public abstract class Behaviour : Component
     /// while the object is inactive.
     /// </summary>
     public Time.Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
+
+    /// <summary>
+    /// As <see cref="StartRoutine"/>, for a routine the caller never stops or waits for by its handle: the
+    /// engine reuses the bookkeeping of finished ones, so starting one allocates nothing of its own.
+    /// </summary>
+    public void StartRoutineUnheld(IEnumerator routine) => World.Routines.StartUnheld(this, routine);
     public void StopRoutine(Time.Routine? routine) => World.Routines.Stop(routine);
     public void StopAllRoutines() => World.Routines.StopAll(this);
 }

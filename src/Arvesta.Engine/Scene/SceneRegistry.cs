@@ -7,6 +7,9 @@ public sealed class SceneRegistry
 
     public void Register(string name, Action<World> builder) => _builders[name] = builder;
 
+    /// <summary>Takes a scene out of the game (a test leaves one out to see what a missing scene does).</summary>
+    public bool Unregister(string name) => _builders.Remove(name);
+
     public bool Contains(string name) => _builders.ContainsKey(name);
 
     public IEnumerable<string> Names => _builders.Keys;

@@ -87,6 +87,9 @@ public sealed class World : IPhysicsEvents
     public SceneRegistry Scenes { get; } = new();
     public TextureRegistry Textures { get; } = new();
 
+    /// <summary>The game's own work on each frame's input (keys and pad turned into fingers), if any.</summary>
+    public IInputStage? InputStage { get; set; }
+
     /// <summary>The full-screen card that suspends the game while it is open, if any.</summary>
     public IModalOverlay? Overlay { get; set; }
 
@@ -224,7 +227,7 @@ public sealed class World : IPhysicsEvents
     {
         if (name == null || !Scenes.Contains(name))
         {
-            Log.Error($"There is no scene named '{name}' in this game; staying in '{LoadedSceneName}'.");
+            Log.Error($"There is no scene named '{Printable.Text(name)}' in this game; staying in '{LoadedSceneName}'.");
             return false;
         }
         _pendingScene = name;
@@ -283,6 +286,7 @@ public sealed class World : IPhysicsEvents
             // the card is game code like any behaviour: a fault in it is logged, never the end of the loop
             try
             {
+                InputStage?.FeedWhileSuspended(this);
                 if (Input.BackKeyDown) overlay.OnBackKey();
             }
             catch (Exception ex)
@@ -313,6 +317,17 @@ public sealed class World : IPhysicsEvents
         RunPendingCreates();
         RunPendingStarts();
 
+        if (InputStage is { } stage)
+        {
+            try
+            {
+                stage.Feed(this);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"The input stage {stage.GetType().Name} failed: {ex}");
+            }
+        }
         Pointer.Dispatch(this);
 
         RunPhysicsSteps(dt);
@@ -388,6 +403,16 @@ public sealed class World : IPhysicsEvents
                 Log.Error($"GUI of {b.GetType().Name} on '{b.Owner.Name}' failed: {ex}");
             }
             _guiDepth[b] = Gui.Depth;
+        }
+        if (InputStage is not { } stage) return;
+        Gui.BeginBehaviour(stage);
+        try
+        {
+            stage.OnGui(Gui);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"GUI of the input stage {stage.GetType().Name} failed: {ex}");
         }
     }
 

@@ -6,14 +6,16 @@ namespace Arvesta.Engine.Storage;
 /// <summary>
 /// Integers and strings by key, kept in memory and written to a file only on <see cref="Save"/> (and
 /// <see cref="DeleteAll"/>). The file is replaced atomically: written beside it, flushed, then renamed
-/// over it, so a crash mid-save leaves the old file whole. A file that cannot be read or parsed is
-/// reported once, kept aside as "*.corrupt" for a look later, and treated as empty; a save that fails
-/// (a read-only folder, a full disk) is reported once and the store goes on in memory. Nothing throws.
+/// over it, so a crash mid-save leaves the old file whole. Only a small regular file is read
+/// (<see cref="ConfigFile.Read"/>): anything else in its place is reported once and the store starts
+/// empty. A file that cannot be parsed is reported once, kept aside as "*.corrupt" for a look later,
+/// and treated as empty; a save that fails (a read-only folder, a full disk) is reported once, naming
+/// the path to fix, and the store goes on in memory. Nothing throws.
 /// </summary>
 public sealed class Preferences
 {
     /// <summary>The folder of the game inside the user's config folder.</summary>
-    public const string FolderName = "arvesta-football";
+    public const string FolderName = ConfigFile.FolderName;
 
     public const string FileName = "preferences.json";
 
@@ -38,23 +40,12 @@ public sealed class Preferences
     /// <summary>Set when the last save did not reach the file.</summary>
     public bool LastSaveFailed { get; private set; }
 
-    /// <summary>
-    /// The preferences file: in $XDG_CONFIG_HOME when it is set to an absolute path, else in ~/.config,
-    /// else (no home folder at all) beside the game.
-    /// </summary>
-    public static string DefaultFilePath() =>
-        DefaultFilePath(Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    /// <summary>The preferences file, in the game's config folder (<see cref="ConfigFile.Folder()"/>).</summary>
+    public static string DefaultFilePath() => Path.Combine(ConfigFile.Folder(), FileName);
 
     /// <summary>The rule of <see cref="DefaultFilePath()"/> for the given config and home folders.</summary>
-    public static string DefaultFilePath(string? xdgConfigHome, string? home)
-    {
-        string root;
-        if (!string.IsNullOrWhiteSpace(xdgConfigHome) && Path.IsPathRooted(xdgConfigHome)) root = xdgConfigHome;
-        else if (!string.IsNullOrWhiteSpace(home) && Path.IsPathRooted(home)) root = Path.Combine(home, ".config");
-        else root = AppContext.BaseDirectory;
-        return Path.Combine(root, FolderName, FileName);
-    }
+    public static string DefaultFilePath(string? xdgConfigHome, string? home) =>
+        Path.Combine(ConfigFile.Folder(xdgConfigHome, home), FileName);
 
     public bool HasKey(string key) => key != null && (_ints.ContainsKey(key) || _strings.ContainsKey(key));
 
@@ -102,9 +93,9 @@ public sealed class Preferences
     {
         if (FilePath == null) return true;
         string? tmp = null;
+        var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath));
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var doc = new StoredPreferences { Ints = new(_ints), Strings = new(_strings) };
             var bytes = JsonSerializer.SerializeToUtf8Bytes(doc, StoredPreferencesJson.Default.StoredPreferences);
@@ -124,7 +115,10 @@ public sealed class Preferences
         {
             LastSaveFailed = true;
             if (!_reportedWriteFailure)
-                _log.Warn($"Preferences could not be saved to '{FilePath}' ({ex.Message}); they last for this run only.");
+            {
+                string why = string.IsNullOrEmpty(dir) ? Printable.Text(ex.Message) : ConfigFile.WhyNotWritable(dir, ex);
+                _log.Warn($"Preferences could not be saved to '{Printable.Text(FilePath)}': {why}; they last for this run only.");
+            }
             _reportedWriteFailure = true;
             return false;
         }
@@ -137,18 +131,14 @@ public sealed class Preferences
     private void Load()
     {
         if (FilePath == null) return;
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(FilePath)) return;
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
+        var bytes = ConfigFile.Read(FilePath, out var problem);
+        if (problem != null)
         {
             LoadFailed = true;
-            _log.Warn($"The preferences file '{FilePath}' could not be read ({ex.Message}); starting from empty preferences.");
+            _log.Warn($"The preferences file '{Printable.Text(FilePath)}' {problem}; starting from empty preferences.");
             return;
         }
+        if (bytes == null) return;
         try
         {
             var doc = JsonSerializer.Deserialize(bytes, StoredPreferencesJson.Default.StoredPreferences)
@@ -162,7 +152,7 @@ public sealed class Preferences
             _strings.Clear();
             LoadFailed = true;
             string kept = KeepCorruptCopy();
-            _log.Warn($"The preferences file '{FilePath}' is damaged ({ex.Message}); starting from empty preferences{kept}.");
+            _log.Warn($"The preferences file '{Printable.Text(FilePath)}' is damaged ({Printable.Text(ex.Message)}); starting from empty preferences{kept}.");
         }
     }
 
@@ -173,7 +163,7 @@ public sealed class Preferences
         {
             var copy = FilePath + ".corrupt";
             File.Copy(FilePath!, copy, overwrite: true);
-            return $" (the damaged file is kept as '{copy}')";
+            return $" (the damaged file is kept as '{Printable.Text(copy)}')";
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {

@@ -15,8 +15,32 @@ public sealed class Routine
         Body = body;
     }
 
-    public Behaviour Owner { get; }
-    internal IEnumerator Body { get; }
+    public Behaviour Owner { get; private set; }
+    internal IEnumerator Body { get; private set; }
+
+    /// <summary>Started without a handle for the caller, so once finished it may serve the next such start.</summary>
+    internal bool Unheld;
+
+    internal Routine Reuse(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        Body = body;
+        ResumeAt = 0;
+        ResumeFrame = 0;
+        WaitsForTime = false;
+        WaitsFor = null;
+        IsFinished = false;
+        return this;
+    }
+
+    /// <summary>Lets go of the finished routine's owner and body while it waits to be reused.</summary>
+    internal void Forget()
+    {
+        Owner = null!;
+        Body = null!;
+        WaitsFor = null;
+    }
+
     internal double ResumeAt;
     internal long ResumeFrame;
     internal bool WaitsForTime;

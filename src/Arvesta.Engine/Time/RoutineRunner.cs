@@ -12,9 +12,17 @@ namespace Arvesta.Engine.Time;
 public sealed class RoutineRunner
 {
     private readonly World _world;
-    private readonly List<Routine> _routines = new();
+    /// <summary>Room made up front: a few players' bursts of unheld routines run without growing anything.</summary>
+    private const int Reserved = 64;
 
-    internal RoutineRunner(World world) => _world = world;
+    private readonly List<Routine> _routines = new(Reserved);
+    private readonly Stack<Routine> _spare = new(Reserved);
+
+    internal RoutineRunner(World world)
+    {
+        _world = world;
+        for (int i = 0; i < Reserved; i++) _spare.Push(new Routine(null!, null!) { Unheld = true, IsFinished = true });
+    }
 
     public int RunningCount
     {
@@ -29,15 +37,33 @@ public sealed class RoutineRunner
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (!owner.Exists() || !owner.Owner.ActiveInHierarchy)
+        if (!CanStart(owner))
         {
-            _world.Log.Warn($"{owner.GetType().Name} on '{owner.Owner.Name}' cannot start a routine while its object is inactive.");
             routine.IsFinished = true;
             return routine;
         }
         _routines.Add(routine);
         Advance(routine);
         return routine;
+    }
+
+    /// <summary>
+    /// Starts a routine whose caller keeps no handle to it (nothing stops it or waits for it by reference),
+    /// so its bookkeeping is taken from finished ones of the same kind: such a start allocates nothing.
+    /// </summary>
+    internal void StartUnheld(Behaviour owner, IEnumerator body)
+    {
+        if (!CanStart(owner)) return;
+        var routine = _spare.Count > 0 ? _spare.Pop().Reuse(owner, body) : new Routine(owner, body) { Unheld = true };
+        _routines.Add(routine);
+        Advance(routine);
+    }
+
+    private bool CanStart(Behaviour owner)
+    {
+        if (owner.Exists() && owner.Owner.ActiveInHierarchy) return true;
+        _world.Log.Warn($"{owner.GetType().Name} on '{owner.Owner.Name}' cannot start a routine while its object is inactive.");
+        return false;
     }
 
     internal void Stop(Routine? routine)
@@ -79,7 +105,19 @@ public sealed class RoutineRunner
             if (r.WaitsForTime && (!clock.GameTimeAdvanced || now < r.ResumeAt)) continue;
             Advance(r);
         }
-        _routines.RemoveAll(static r => r.IsFinished);
+        // drop the finished ones, keeping the order of the rest; unheld ones are kept for reuse
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (!r.IsFinished) _routines[kept++] = r;
+            else if (r.Unheld)
+            {
+                r.Forget();
+                _spare.Push(r);
+            }
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     private void Advance(Routine r)

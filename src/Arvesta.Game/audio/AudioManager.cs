@@ -30,7 +30,7 @@ public sealed class AudioManager : Behaviour
     protected override void OnStart() => Startup.Run(this);
 
     /// <summary>Loads the main menu (called by name 0.5 s after start-up).</summary>
-    public void LoadMainMenu() => World.LoadScene(Startup.SceneAfterStartup(World));
+    public void LoadMainMenu() => World.LoadScene(MainMenuScene);
 
     private static AudioManager? Kept => au.Exists() ? au : null;
 

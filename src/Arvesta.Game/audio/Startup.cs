@@ -40,8 +40,4 @@ public static class Startup
 
         manager.Invoke(nameof(AudioManager.LoadMainMenu), 0.5f);
     }
-
-    /// <summary>The main menu, or the match while the menus are not part of the game yet.</summary>
-    public static string SceneAfterStartup(World world) =>
-        world.Scenes.Contains(AudioManager.MainMenuScene) ? AudioManager.MainMenuScene : Scenes.SceneNames.MatchScene;
 }

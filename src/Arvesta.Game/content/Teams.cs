@@ -95,7 +95,7 @@ public static class Teams
                 Box(c, 0, 0, 0.42f, 7f / 13f, Hex(0x3C3B6E));
                 for (int j = 0; j < 5; j++)
                     for (int i = 0; i < 6; i++)
-                        c.FillCircle(c.Width * (0.035f + i * 0.07f), c.Height * (0.06f + j * 0.1f), 1.3f, White);
+                        c.FillCircle(c.Width * (0.035f + i * 0.07f), c.Height * (0.06f + j * 0.1f), c.Height * 0.016f, White);
             }),
             // group D
             ("Argentina", K(SkyBlue, White, Black, White, KitPattern.VerticalStripes), c => { Horizontal(c, SkyBlue, White, SkyBlue); Disc(c, 0.5f, 0.5f, 0.1f, Hex(0xF6B40E)); }),

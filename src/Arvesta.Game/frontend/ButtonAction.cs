@@ -72,8 +72,7 @@ public sealed class ButtonAction : Behaviour
     private Preferences Prefs => World.Preferences;
     private static AdsManager Ads => AdsManager.SharedObject();
 
-    /// <summary>The cup record holds a cup under way.</summary>
-    private bool HasPendingCup() => Prefs.GetInt("HasPendingCup") == 1;
+    private bool HasPendingCup() => MatchesSceneController.HasPendingCup(Prefs);
 
     /// <summary>Runs the action of a button kind.</summary>
     public void Perform(Buttons kind)

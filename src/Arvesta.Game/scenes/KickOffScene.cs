@@ -15,6 +15,8 @@ namespace Arvesta.Game.Scenes;
 /// </summary>
 public static class KickOffScene
 {
+    private static GameManager Gm => GameManager.SharedObject();
+
     public static void Build(World world)
     {
         var screen = world.CreateObject("KickOffScreen");
@@ -33,6 +35,15 @@ public static class KickOffScene
 
         Button(world, "KickOffButton", screen, new Vector3(0.5f, 0.14f, 5f), "KICK OFF", ButtonAction.Buttons.KickOff,
             ButtonTextures.Tint.Green, 280, 76);
+
+        MenuScreen.Hint(world, screen, "KickOffHint", new Vector3(0.5f, 0.14f, 5f), "Start the match", new(0, -54));
+        MenuScreen.Back(world, screen, Gm.isQuickMatch ? "Choose the opponent" : "The cup schedule");
+
+        // pennants of both sides on the top corners, as they stood when the screen opened
+        var pennant1 = Image(world, "Team1Pennant", screen, new Vector3(0f, 0.9f, 3f), 96, 64, DefaultFlags.Home, offset: new(78, 0));
+        pennant1.AddComponent<Audio.flag1script>();
+        var pennant2 = Image(world, "Team2Pennant", screen, new Vector3(1f, 0.9f, 3f), 96, 64, DefaultFlags.Away, offset: new(-78, 0));
+        pennant2.AddComponent<Audio.flag2script>();
 
         // the screen's ad object asks for nothing
         world.CreateObject("KickOffAds").AddComponent<Ads.KickofSceneAds>();

@@ -48,7 +48,9 @@ public static class MatchCore
     {
         var probe = world.CreateObject("BallNetProbe", stadium.Ball);
         probe.Tag = Goal_Script.BallTag;
-        probe.AddComponent<SphereCollider>().Radius = Stadium.BallRadius;
+        var sphere = probe.AddComponent<SphereCollider>();
+        sphere.Radius = Stadium.BallRadius;
+        sphere.Layer = CollisionLayers.Ball;
         stadium.UserGoalNet.AddComponent<Goal_Script>().red = stadium.UserNetMesh;
         stadium.ComputerGoalNet.AddComponent<Goal_Script>().red = stadium.ComputerNetMesh;
     }

@@ -22,13 +22,16 @@ public static class MatchHud
     /// <summary>The pause button: at the right end of the top row, where the sound toggles keep room for it.</summary>
     public static readonly Vector3 PauseButtonPlace = new(SoundToggles.Anchor.X, SoundToggles.Anchor.Y, 5f);
 
+    /// <summary>The pause button's centre from its place, in pixels of the 640-high screen.</summary>
+    public static readonly Vector2 PauseButtonOffset = new(-SoundToggles.PauseFromRight, 0);
+
     public static SceneObject Build(World world)
     {
         var gm = GameManager.SharedObject();
         var gui = world.CreateObject(GameGuiName);
 
         var pause = Button(world, "PauseButton", gui, PauseButtonPlace, "", ButtonAction.Buttons.Pause,
-            ButtonTextures.Tint.Grey, SoundToggles.Size, SoundToggles.Size);
+            ButtonTextures.Tint.Grey, SoundToggles.Size, SoundToggles.Size, PauseButtonOffset);
         pause.GetComponent<Engine.Gui.ScreenImage>()!.Texture = ButtonTextures.PauseNormal;
         pause.GetComponent<ButtonController>()!.hoverTexture = ButtonTextures.PausePressed;
 

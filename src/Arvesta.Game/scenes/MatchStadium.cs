@@ -25,6 +25,20 @@ public sealed class Stadium
     public const float SideBoardZ = 41.5f;
     public const float EndBoardX = 61f;
 
+    /// <summary>
+    /// How high the unseen walls behind the boards stand: a ball at the speed cap of 20 m/s climbs at
+    /// most 20² / (2 × 9.81) ≈ 20.4 m, whatever it is kicked at.
+    /// </summary>
+    public const float WallHeight = 24f;
+
+    public const float BoardThickness = 0.2f;
+
+    /// <summary>The half-size of the ground inside the boards, whose backs the safety walls stand against.</summary>
+    public const float InsideX = EndBoardX + BoardThickness, InsideZ = SideBoardZ + BoardThickness;
+
+    /// <summary>Whether a point lies inside the stadium: within the walls and below their top.</summary>
+    public static bool Contains(Vector3 p) => MathF.Abs(p.X) <= InsideX && MathF.Abs(p.Z) <= InsideZ && p.Y <= WallHeight;
+
     /// <summary>The match camera's pose before it first follows the ball (the two halves face opposite ways).</summary>
     public static readonly Vector3 CameraPosition = InitGame.CameraPosition;
     public static Vector3 CameraEuler(bool firstHalf) => InitGame.CameraAngles(firstHalf);
@@ -53,6 +67,7 @@ public sealed class Stadium
     public SceneObject Pitch = null!;
     public SceneObject Sun = null!;
     public readonly List<SceneObject> Boards = new();
+    public readonly List<SceneObject> SafetyWalls = new();
     public readonly List<SceneObject> Stands = new();
 }
 
@@ -67,8 +82,19 @@ public static class MatchStadium
 
     public static Stadium Build(World world)
     {
+        var s = BuildScenery(world);
+        var tex = world.Textures;
+        BuildBall(world, s, tex);
+        BuildCamera(world, s);
+        return s;
+    }
+
+    /// <summary>The stadium without a ball or match camera: the backdrop of the main menu.</summary>
+    public static Stadium BuildScenery(World world)
+    {
         var s = new Stadium();
         var tex = world.Textures;
+        SetUpLayers(world);
         BuildLight(world, s);
         BuildGround(world, s, tex);
         BuildGoal(world, s, tex, side: -1);
@@ -76,9 +102,25 @@ public static class MatchStadium
         BuildBoards(world, s, tex);
         BuildStands(world, s, tex);
         BuildFloodlights(world, tex);
-        BuildBall(world, s, tex);
-        BuildCamera(world, s);
         return s;
+    }
+
+    /// <summary>
+    /// Which collision layers meet: the goal and line triggers sense the ball and nothing else, so a player
+    /// walking into a net scores nothing; players' capsules and hands push only the ball, never each other
+    /// or the stadium; the ball meets everything solid.
+    /// </summary>
+    private static void SetUpLayers(World world)
+    {
+        var physics = world.Physics;
+        for (int layer = 0; layer < Engine.Physics.PhysicsWorld.LayerCount; layer++)
+            physics.IgnoreLayerCollision(CollisionLayers.GoalAndLineTriggers, layer, layer != CollisionLayers.Ball);
+        foreach (int body in new[] { CollisionLayers.Players, CollisionLayers.Hands })
+        {
+            physics.IgnoreLayerCollision(body, CollisionLayers.Players);
+            physics.IgnoreLayerCollision(body, CollisionLayers.Hands);
+            physics.IgnoreLayerCollision(body, CollisionLayers.Stadium);
+        }
     }
 
     private static void BuildLight(World world, Stadium s)
@@ -124,6 +166,7 @@ public static class MatchStadium
             post.LocalPosition = new Vector3(x, (h + 2 * r) / 2, 0);
             Render(post, Shapes.Cylinder(r, h + 2 * r, 16, "post"), white);
             var cap = post.AddComponent<CapsuleCollider>();
+            cap.Layer = CollisionLayers.Stadium;
             cap.Radius = r;
             cap.Height = h + 2 * r;
         }
@@ -132,6 +175,7 @@ public static class MatchStadium
         bar.LocalEulerAngles = new Vector3(0, 0, 90f); // the cylinder's axis turned across the mouth
         Render(bar, Shapes.Cylinder(r, 2 * halfMouth + 2 * r, 16, "crossbar"), white);
         var barCollider = bar.AddComponent<CapsuleCollider>();
+        barCollider.Layer = CollisionLayers.Stadium;
         barCollider.Radius = r;
         barCollider.Height = 2 * halfMouth + 2 * r;
 
@@ -141,6 +185,7 @@ public static class MatchStadium
         Render(net, mesh, new Material("Net", new Color(1, 1, 1, 0.8f), tex.Get(TextureCatalog.Net)) { DoubleSided = true });
         var trigger = net.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
+        trigger.Layer = CollisionLayers.GoalAndLineTriggers;
         // the whole inside of the net and the give behind it, where a ball pressing the netting sits
         const float wall = 0.3f;
         trigger.Center = new Vector3(0, (h + r + NetGive) / 2, (NetMesh.GroundDepth + NetGive) / 2 + 0.1f);
@@ -177,29 +222,57 @@ public static class MatchStadium
         var w = world.CreateObject(name, parent);
         w.LocalPosition = localPos;
         w.LocalEulerAngles = new Vector3(tiltDegrees, 0, 0);
-        w.AddComponent<BoxCollider>().Size = size;
+        var box = w.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Layer = CollisionLayers.Stadium;
         if (absorbs) w.AddComponent<ColliderStopTheBall>();
     }
 
     private static void BuildBoards(World world, Stadium s, TextureRegistry tex)
     {
-        const float height = 0.9f, thick = 0.2f, length = 12f;
+        const float height = 0.9f, thick = Stadium.BoardThickness;
         var root = world.CreateObject("Advertising Boards");
         var materials = new Material[BoardTexture.Designs.Length];
         for (int i = 0; i < materials.Length; i++) materials[i] = new Material($"Board {i}", Color.White, tex.Get(TextureCatalog.Board(i)));
         int design = 0;
         Material Next() => materials[design++ % materials.Length];
-        // along both touch lines
+        // along both touch lines, reaching the end boards' faces so the corners are closed
+        float sideLength = 2 * Stadium.EndBoardX / 10f;
         foreach (float zs in new[] { -1f, 1f })
             for (int i = 0; i < 10; i++)
-                AddBoard(world, s, root, new Vector3(-60f + length * (i + 0.5f), height / 2, zs * (Stadium.SideBoardZ + thick / 2)), new Vector3(length, height, thick), zs > 0 ? 0 : 180, Next());
-        // behind both goals, leaving the nets room
+                AddBoard(world, s, root, new Vector3(-Stadium.EndBoardX + sideLength * (i + 0.5f), height / 2, zs * (Stadium.SideBoardZ + thick / 2)), new Vector3(sideLength, height, thick), zs > 0 ? 0 : 180, Next());
+        // behind both goals, leaving the nets room, and running on past the side boards' backs
+        float endLength = 2 * (Stadium.SideBoardZ + thick) / 7f;
         foreach (float xs in new[] { -1f, 1f })
             for (int i = 0; i < 7; i++)
             {
-                float z = -Stadium.SideBoardZ + 83f / 7f * (i + 0.5f);
-                AddBoard(world, s, root, new Vector3(xs * (Stadium.EndBoardX + thick / 2), height / 2, z), new Vector3(83f / 7f, height, thick), xs > 0 ? 90 : 270, Next());
+                float z = -Stadium.SideBoardZ - thick + endLength * (i + 0.5f);
+                AddBoard(world, s, root, new Vector3(xs * (Stadium.EndBoardX + thick / 2), height / 2, z), new Vector3(endLength, height, thick), xs > 0 ? 90 : 270, Next());
             }
+        BuildSafetyWalls(world, s);
+    }
+
+    /// <summary>
+    /// Unseen walls standing against the boards' backs, from the ground up to <see cref="Stadium.WallHeight"/>:
+    /// a lofted ball that clears the boards (or the goals) bounces back off them instead of leaving the
+    /// stadium. Higher than any ball at the speed cap can climb.
+    /// </summary>
+    private static void BuildSafetyWalls(World world, Stadium s)
+    {
+        const float thick = 1f, innerX = Stadium.InsideX, innerZ = Stadium.InsideZ;
+        var root = world.CreateObject("Safety Walls");
+        foreach (float zs in new[] { -1f, 1f })
+            AddSafetyWall(world, s, root, new Vector3(0, Stadium.WallHeight / 2, zs * (innerZ + thick / 2)), new Vector3(2 * (innerX + thick), Stadium.WallHeight, thick));
+        foreach (float xs in new[] { -1f, 1f })
+            AddSafetyWall(world, s, root, new Vector3(xs * (innerX + thick / 2), Stadium.WallHeight / 2, 0), new Vector3(thick, Stadium.WallHeight, 2 * (innerZ + thick)));
+    }
+
+    private static void AddSafetyWall(World world, Stadium s, SceneObject root, Vector3 at, Vector3 size)
+    {
+        var wall = world.CreateObject("Safety Wall", root);
+        wall.Position = at;
+        wall.AddComponent<BoxCollider>().Size = size;
+        s.SafetyWalls.Add(wall);
     }
 
     private static void AddBoard(World world, Stadium s, SceneObject root, Vector3 at, Vector3 size, float yaw, Material material)
@@ -209,7 +282,9 @@ public static class MatchStadium
         // yaw puts the board's back (+z) away from the pitch, so its front face (-z) looks at the play
         board.EulerAngles = new Vector3(0, yaw, 0);
         Render(board, Shapes.Box(size, "board"), material);
-        board.AddComponent<BoxCollider>().Size = size;
+        var box = board.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Layer = CollisionLayers.Stadium;
         board.AddComponent<ColliderStopTheBall>();
         s.Boards.Add(board);
     }
@@ -234,6 +309,7 @@ public static class MatchStadium
         stand.EulerAngles = new Vector3(0, yaw, 0);
         Render(world.CreateObject("Seating", stand), StandMesh.Seating(shape), crowd);
         Render(world.CreateObject("Structure", stand), StandMesh.Structure(shape), concrete);
+        MatchCrowd.Build(world, stand, shape);
         s.Stands.Add(stand);
     }
 
@@ -256,6 +332,9 @@ public static class MatchStadium
             }
     }
 
+    /// <summary>The ball's mass: it turns the kicks' impulses into speeds (2500 / 125 = 20 m/s).</summary>
+    public const float BallMass = 125f;
+
     private static void BuildBall(World world, Stadium s, TextureRegistry tex)
     {
         var ball = world.CreateObject("Ball");
@@ -263,14 +342,19 @@ public static class MatchStadium
         ball.Position = new Vector3(0, Stadium.BallRadius, 0);
         Render(ball, Shapes.Sphere(Stadium.BallRadius, 24, 12, "ball"), new Material("Ball", Color.White, tex.Get(TextureCatalog.Ball)));
         var body = ball.AddComponent<RigidBody>();
-        body.Mass = 0.43f;
+        // heavy enough that the strongest kick, the shot's impulse of 2500, leaves at the speed cap
+        // (the speed table is in the architecture notes); the cap also holds inside every physics step
+        body.Mass = BallMass;
+        body.MaxSpeed = BallScript.MaxSpeed;
         // air slows the ball a little, the grass more; a spinning ball is hardly slowed by the air
         body.Drag = 0.15f;
         body.AngularDrag = 0.05f;
         body.RollingResistance = 0.06f;
         body.Bounciness = 0.6f;
         body.Friction = 0.5f;
-        ball.AddComponent<SphereCollider>().Radius = Stadium.BallRadius;
+        var sphere = ball.AddComponent<SphereCollider>();
+        sphere.Radius = Stadium.BallRadius;
+        sphere.Layer = CollisionLayers.Ball;
         s.BallScript = ball.AddComponent<BallScript>();
         ball.AddComponent<BallvelocityScript>();
         s.Ball = ball;

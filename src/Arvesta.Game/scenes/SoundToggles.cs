@@ -17,8 +17,13 @@ public static class SoundToggles
     /// <summary>Button size and the gap between buttons, in pixels of a 640-pixel-high screen.</summary>
     public const float Size = 56f, Margin = 12f;
 
-    /// <summary>The row's anchor (the pause button's centre) and the half-width kept free for that button.</summary>
-    public static readonly Vector2 Anchor = new(0.95f, 0.915f);
+    /// <summary>
+    /// The row's anchor (the top-right corner's height, at the right edge), the pause button's centre left of
+    /// it in pixels of the 640-high screen, and the half-width kept free for that button. Measured from the
+    /// edge, the row keeps clear of the power bar down the right edge on every window shape.
+    /// </summary>
+    public static readonly Vector2 Anchor = new(1f, 0.915f);
+    public const float PauseFromRight = 100f;
     public const float PauseHalfWidth = 30f;
 
     public const string MusicButtonName = "MusicButton";
@@ -44,7 +49,7 @@ public static class SoundToggles
     /// <summary>A button in the row; slot 0 is next to the pause button, slot 1 further left.</summary>
     private static SceneObject Button(World world, string name, int slot)
     {
-        float right = -PauseHalfWidth - Margin - slot * (Size + Margin);
+        float right = -PauseFromRight - PauseHalfWidth - Margin - slot * (Size + Margin);
         return ScreenWidgets.Image(world, name, null, new Vector3(Anchor.X, Anchor.Y, 20f), Size, Size, null,
             clickable: true, offset: new Vector2(right - Size / 2, 0));
     }

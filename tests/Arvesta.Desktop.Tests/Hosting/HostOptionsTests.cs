@@ -20,6 +20,9 @@ public class HostOptionsTests
 
         Assert.Null(error);
         Assert.Equal(("MatchScene", 90, "out/last.png", 800, 600, 4), (o!.Scene, o.Frames, o.ScreenshotPath, o.Width, o.Height, o.Antialiasing));
+        // a size named on the command line wins over the one the last run left
+        Assert.True(o.SizeGiven);
+        Assert.False(HostOptions.Parse(new[] { "--scene", "MatchScene" }).Options!.SizeGiven);
     }
 
     [Theory]

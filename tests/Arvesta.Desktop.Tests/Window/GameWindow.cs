@@ -54,11 +54,14 @@ public sealed class GameWindow : IDisposable
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Arvesta.Desktop.dll");
 
     /// <summary>Starts the program with these arguments and waits until its window is on screen.</summary>
-    public static GameWindow Launch(params string[] args)
+    public static GameWindow Launch(params string[] args) => Launch(new Dictionary<string, string?>(), args);
+
+    /// <summary>The same, with variables of the program's environment set (null: removed).</summary>
+    public static GameWindow Launch(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         if (!WindowTestEnvironment.DisplayPresent)
             throw new InvalidOperationException("Window tests need an X display: DISPLAY is not set.");
-        var game = Start(args, new Dictionary<string, string?>());
+        var game = Start(args, environment);
         try
         {
             game.WaitForWindow();
@@ -155,6 +158,17 @@ public sealed class GameWindow : IDisposable
         HoldForFrames();
     }
 
+    /// <summary>
+    /// Clicks as a fast hand or a touchpad tap does: press and release a few milliseconds apart, so
+    /// both may fall between two of the game's frames.
+    /// </summary>
+    public void QuickClick(int x, int y)
+    {
+        MoveTo(x, y);
+        Tool.Check("xdotool", "click", "1");
+        HoldForFrames();
+    }
+
     public void MoveTo(int x, int y)
     {
         Tool.Check("xdotool", "mousemove", "--window", WindowId, x.ToString(), y.ToString());
@@ -167,6 +181,20 @@ public sealed class GameWindow : IDisposable
         Tool.Run("xdotool", "windowfocus", "--sync", WindowId);
         Tool.Check("xdotool", "keydown", name);
         HoldForFrames();
+        Tool.Check("xdotool", "keyup", name);
+        HoldForFrames();
+    }
+
+    /// <summary>Holds a key down (by its X name) until <see cref="KeyUp"/>.</summary>
+    public void KeyDown(string name)
+    {
+        Tool.Run("xdotool", "windowfocus", "--sync", WindowId);
+        Tool.Check("xdotool", "keydown", name);
+        HoldForFrames();
+    }
+
+    public void KeyUp(string name)
+    {
         Tool.Check("xdotool", "keyup", name);
         HoldForFrames();
     }

@@ -28,10 +28,9 @@ public class MatchWindowTests
 
         var shot = game.WaitForScreen("match-pitch", ShowsPitchAndBall);
 
-        // nothing dark like the ball's patches elsewhere on the grass
-        int h = shot.Height, w = shot.Width;
-        Assert.Equal(0, shot.Count(0, h / 3, w / 2 - 40, h * 2 / 3, IsDark));
-        Assert.Equal(0, shot.Count(w / 2 + 40, h / 3, w / 2 - 40, h * 2 / 3, IsDark));
+        // the grass shows through round the ball (the players stand off it, on their spots)
+        int cx = shot.Width / 2, cy = shot.Height / 2;
+        Assert.True(shot.Share(cx - 60, cy - 40, 120, 80, IsGrass) > 0.6);
     }
 
     /// <summary>Where the match scene puts a screen image, in window pixels with the origin top left.</summary>
@@ -45,14 +44,17 @@ public class MatchWindowTests
         return ((int)r.X, (int)(height - r.YMax), (int)r.Width, (int)r.Height);
     }
 
-    [WindowFact]
-    public void A_click_on_the_music_toggle_reaches_the_game_as_a_touch_and_changes_its_look()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]  // a press and release quicker than a frame
+    public void A_click_on_the_music_toggle_reaches_the_game_as_a_touch_and_changes_its_look(bool quick)
     {
         using var game = GameWindow.Launch("--scene", "MatchScene");
         var before = game.WaitForScreen("music-before", ShowsPitchAndBall);
         var b = PlaceOf(SoundToggles.MusicButtonName, before.Width, before.Height);
 
-        game.Click(b.X + b.W / 2, b.Y + b.H / 2);
+        if (quick) game.QuickClick(b.X + b.W / 2, b.Y + b.H / 2);
+        else game.Click(b.X + b.W / 2, b.Y + b.H / 2);
 
         game.WaitForScreen("music-after", s => s.Differences(before, b.X, b.Y, b.W, b.H) > b.W * b.H / 10);
         // the game itself took the press: it stored music as off

@@ -54,6 +54,8 @@ public class WindowBasicsTests
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the program kept running past its frames");
             Assert.Equal(1, game.ExitCode);
             Assert.Contains("screenshot could not be written", game.StandardError);
+            // the reason, naming the path to fix
+            Assert.Contains($"'{blocker}' is a file, where the game needs a folder", game.StandardError);
         }
         finally
         {

@@ -203,6 +203,36 @@ public class ClipPlayerTests
         Assert.False(f.Player.IsPlaying("dance"));
         Assert.Single(f.T.World.Log.Recent, l => l.Contains("'dance'"));
     }
+
+    [Fact]
+    public void A_clip_started_with_a_fade_blends_from_the_pose_the_figure_stands_in()
+    {
+        var f = new Figure();
+        f.Player.Play("wave");
+        f.Frames(10); // the wave has ended holding the arm at +x
+        Near(Vector3.UnitX, f.Arm.LocalPosition);
+        f.Player.FadeLength = 0.3f;
+        f.Player.Play("kick");
+        f.Frames(1);
+        // 0.1 s into a 0.3 s fade: still mostly where the wave left it, already moving to the kick
+        var p = f.Arm.LocalPosition;
+        Assert.InRange(p.X, 0.5f, 0.99f);
+        Assert.InRange(p.Z, 0.01f, 0.25f);
+        f.Frames(2);
+        // the fade is over at 0.3 s: the kick's own pose at 0.3 s of its 0.4
+        Near(new Vector3(0, 0, 0.75f), f.Arm.LocalPosition);
+    }
+
+    [Fact]
+    public void Without_a_fade_a_new_clip_takes_its_own_pose_at_once()
+    {
+        var f = new Figure();
+        f.Player.Play("wave");
+        f.Frames(10);
+        f.Player.Play("kick");
+        f.Frames(1);
+        Near(new Vector3(0, 0, 0.25f), f.Arm.LocalPosition);
+    }
 }
 
 public class AnimatorControllerTests

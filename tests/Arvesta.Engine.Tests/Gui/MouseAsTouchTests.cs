@@ -70,6 +70,25 @@ public class MouseAsTouchTests
         Assert.Equal(tapCount, Frame(100 + distance, 100, true)!.Value.TapCount);
     }
 
+    [Theory]
+    // button state each frame (d = held or went down, q = a whole quick click, . = up)
+    [InlineData("q . .", "Began Ended -")]
+    [InlineData("q d d .", "Began Ended Began Ended")]   // pressed again while the quick click comes up
+    [InlineData("d . q .", "Began Ended Began Ended")]   // after a held press, a quick one is a tap of its own
+    [InlineData("q q .", "Began Ended -")]               // the caller holds a second quick click until the finger is free
+    public void A_click_quicker_than_a_frame_goes_down_and_comes_up_in_the_next_frame(string buttons, string phases)
+    {
+        var seen = new List<string>();
+        foreach (var b in buttons.Split(' '))
+        {
+            _input.BeginFrame(1280, 720);
+            bool quick = b == "q" && _mouse.CanTakeQuickPress;
+            _mouse.Feed(_input, new Vector2(40, 40), b == "d", 1f / 60f, quick);
+            seen.Add(_input.TouchCount == 1 ? _input.GetTouch(0).Phase.ToString() : "-");
+        }
+        Assert.Equal(phases, string.Join(" ", seen));
+    }
+
     [Fact]
     public void A_cancelled_press_ends_as_canceled_and_the_next_press_begins_afresh()
     {

@@ -73,6 +73,25 @@ public class BallMotionTests
         Assert.Equal(expected, ball.Velocity.X, 4);
     }
 
+    [Theory]
+    // speed given, top speed of the body, speed the step moves it at
+    [InlineData(5000f, 20f, 20f)]   // a huge kick is held to the top speed inside the step
+    [InlineData(19f, 20f, 19f)]     // below the top speed nothing changes
+    [InlineData(5000f, float.PositiveInfinity, 5000f)]
+    public void A_step_never_moves_a_body_faster_than_its_top_speed(float given, float top, float moved)
+    {
+        var scene = new PhysicsScene();
+        var ball = scene.Ball(new Vector3(0, 50, 0));
+        ball.UseGravity = false;
+        ball.MaxSpeed = top;
+        ball.Velocity = new Vector3(given, 0, 0);
+
+        scene.Steps(1);
+
+        Assert.Equal(moved * 0.02f, ball.Owner.Position.X, 2);
+        Assert.Equal(moved, ball.Velocity.X, 2);
+    }
+
     [Fact]
     public void A_kinematic_body_ignores_forces_and_is_not_moved_by_the_physics()
     {

@@ -71,7 +71,6 @@ public sealed class PreferencesTests : IDisposable
 
     [Theory]
     [InlineData("{ this is not json")]
-    [InlineData("")]
     [InlineData("null")]
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"Ints\": {\"a\": 99999999999}}")]
@@ -91,6 +90,69 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(prefs.Save());
         Assert.Equal(1, new Preferences(path, _log).GetInt("fresh"));
         Assert.Single(Warnings);
+    }
+
+    [Theory]
+    [MemberData(nameof(OddFiles.Kinds), MemberType = typeof(OddFiles))]
+    public void Only_a_small_regular_file_is_read_anything_else_is_reported_once_by_name(string kind)
+    {
+        var path = FileIn("preferences.json");
+        OddFiles.Make(kind, path);
+        try
+        {
+            var prefs = new Preferences(path, _log);
+
+            Assert.Empty(prefs.Keys);
+            Assert.True(prefs.LoadFailed, kind);
+            Assert.Contains($"'{path}'", Assert.Single(Warnings));
+        }
+        finally
+        {
+            OddFiles.Release(kind, path);
+        }
+    }
+
+    [Theory]
+    // what stands in the way, what the warning must say
+    [InlineData("file as the folder", "is a file, where the game needs a folder")]
+    [InlineData("file above the folder", "is a file, where the game needs a folder")]
+    public void A_save_that_fails_names_the_path_to_fix_and_why(string obstacle, string why)
+    {
+        var blocker = FileIn("blocker");
+        File.WriteAllText(blocker, "x");
+        var path = obstacle == "file as the folder"
+            ? Path.Combine(blocker, "preferences.json")
+            : Path.Combine(blocker, "arvesta-football", "preferences.json");
+
+        Assert.False(new Preferences(path, _log).Save());
+
+        var warning = Assert.Single(Warnings);
+        Assert.Contains($"'{blocker}' {why}", warning);
+        Assert.DoesNotContain("already exists", warning);
+    }
+
+    [Theory]
+    // what the system said on making the temporary file, the reason the user is given
+    [InlineData("denied", "permission denied")]
+    [InlineData("read-only", "the file system is read-only")]
+    [InlineData("full", "the disk is full")]
+    public void A_folder_the_game_may_not_write_to_is_named_not_the_file_it_tried(string said, string reason)
+    {
+        var folder = FileIn("locked");
+        Directory.CreateDirectory(folder);
+        var tmp = Path.Combine(folder, "preferences.json.1.tmp");
+        Exception ex = said switch
+        {
+            "denied" => new UnauthorizedAccessException($"Access to the path '{tmp}' is denied."),
+            "read-only" => new IOException($"Read-only file system : '{tmp}'", 30),
+            _ => new IOException($"No space left on device : '{tmp}'", 28),
+        };
+
+        var why = ConfigFile.WhyNotWritable(folder, ex);
+
+        Assert.Equal($"the folder '{folder}' cannot be written to ({reason})", why);
+        Assert.Equal($"the folder '{FileIn("locked", "sub")}' cannot be made: '{folder}' cannot be written to ({reason})",
+            ConfigFile.WhyNotWritable(FileIn("locked", "sub"), ex));
     }
 
     [Fact]
@@ -149,10 +211,13 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(Path.Combine(folder, "arvesta-football", "preferences.json"), Preferences.DefaultFilePath(xdg, home));
     }
 
-    [Fact]
-    public void Without_any_home_folder_the_file_lives_beside_the_game()
+    [Theory]
+    [InlineData("")]
+    [InlineData(null)]
+    [InlineData("relative/home")]
+    public void Without_any_home_folder_the_file_lives_beside_the_game(string? home)
     {
         Assert.Equal(Path.Combine(AppContext.BaseDirectory, "arvesta-football", "preferences.json"),
-            Preferences.DefaultFilePath(null, ""));
+            Preferences.DefaultFilePath(null, home));
     }
 }

@@ -128,4 +128,50 @@ public class RoutineTests
             throw new InvalidOperationException("fell over");
         }
     }
+
+    [Fact]
+    public void Unheld_routines_started_again_and_again_each_run_their_own_steps_on_their_own_waits()
+    {
+        var (t, r) = Started();
+        var logs = new List<List<string>>();
+        // three waves of overlapping routines, each wave started after the last one has finished,
+        // so later waves run on the bookkeeping of earlier ones
+        for (int wave = 0; wave < 3; wave++)
+        {
+            var wavelogs = new List<(List<string> log, long start)>();
+            for (int i = 0; i < 4; i++)
+            {
+                var log = new List<string>();
+                long f = t.World.Clock.FrameCount;
+                r.StartRoutineUnheld(Steps(log, t, new WaitSeconds(0.1f), null));
+                wavelogs.Add((log, f));
+                t.Host.Frame();
+            }
+            t.Host.Frames(10);
+            Assert.Equal(0, t.World.Routines.RunningCount);
+            foreach (var (log, f) in wavelogs)
+                Assert.Equal([$"0@{f}", $"1@{f + 5}", $"2@{f + 6}"], log);
+        }
+    }
+
+    [Fact]
+    public void An_unheld_routine_stops_with_its_object_and_a_held_one_finishing_beside_it_stays_finished()
+    {
+        var (t, r) = Started();
+        var other = t.Add("B");
+        t.Host.Frame();
+        var log = new List<string>();
+        r.StartRoutineUnheld(Steps(log, t, new WaitSeconds(0.1f)));
+        var held = other.StartRoutine(Steps(new List<string>(), t, (object?)null));
+        t.Host.Frame();
+        Assert.True(held.IsFinished);
+        r.Owner.SetActive(false);
+        t.Host.Frames(10);
+        Assert.Single(log);
+        // reusing the stopped one's bookkeeping does not bring the held handle back to life
+        r.Owner.SetActive(true);
+        other.StartRoutineUnheld(Steps(new List<string>(), t, null, null));
+        t.Host.Frames(3);
+        Assert.True(held.IsFinished);
+    }
 }

@@ -54,6 +54,65 @@ public sealed class GameSettingsTests : IDisposable
         Assert.False(s.AdsTestMode);
     }
 
+    [Theory]
+    [MemberData(nameof(Engine.Tests.Storage.OddFiles.Kinds), MemberType = typeof(Engine.Tests.Storage.OddFiles))]
+    public void OnlyASmallRegularFileIsReadAnythingElseIsReportedByName(string kind)
+    {
+        var path = Path.Combine(_dir, "settings.json");
+        Engine.Tests.Storage.OddFiles.Make(kind, path);
+        try
+        {
+            var reports = new List<string>();
+            var s = GameSettings.Load(path, reports.Add);
+
+            Assert.Contains($"'{path}'", Assert.Single(reports));
+            Assert.False(s.AdsTestMode);
+        }
+        finally
+        {
+            Engine.Tests.Storage.OddFiles.Release(kind, path);
+        }
+    }
+
+    [Theory]
+    // XDG_CONFIG_HOME, HOME
+    [InlineData(null, null)]
+    [InlineData("", "")]
+    [InlineData(null, "/home/player")]
+    [InlineData("/srv/cfg", null)]
+    public void TheSettingsLiveInTheFolderOfThePreferences(string? xdg, string? home)
+    {
+        var was = (Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"), Environment.GetEnvironmentVariable("HOME"));
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", xdg);
+            Environment.SetEnvironmentVariable("HOME", home);
+            var preferences = Engine.Storage.Preferences.DefaultFilePath();
+            Assert.Equal(Path.Combine(Path.GetDirectoryName(preferences)!, "settings.json"), GameSettings.UserFilePath());
+            Assert.True(Path.IsPathRooted(preferences), preferences);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", was.Item1);
+            Environment.SetEnvironmentVariable("HOME", was.Item2);
+        }
+    }
+
+    [Fact]
+    public void AFileNameWithControlCharactersIsReportedEscaped()
+    {
+        var path = Path.Combine(_dir, "odd\u001b[2Jname\n.json");
+        File.WriteAllText(path, "{ not json");
+        var reports = new List<string>();
+
+        GameSettings.Load(path, reports.Add);
+
+        var line = Assert.Single(reports);
+        Assert.DoesNotContain('\u001b', line);
+        Assert.DoesNotContain('\n', line);
+        Assert.Contains("odd\\u001B[2Jname\\n.json", line);
+    }
+
     [Fact]
     public void AValueOfTheWrongKindIsReportedAndItsDefaultKept()
     {

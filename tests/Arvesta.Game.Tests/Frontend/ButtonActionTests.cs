@@ -33,7 +33,11 @@ public class ButtonActionTests
         var g = new MatchWorld();
         foreach (var name in FlowScenes)
         {
-            if (missing.Contains(name)) continue;
+            if (missing.Contains(name))
+            {
+                g.World.Scenes.Unregister(name);
+                continue;
+            }
             g.World.Scenes.Register(name, w => ButtonScene(w, kind));
         }
         g.Gm.isQuickMatch = quickMatch;

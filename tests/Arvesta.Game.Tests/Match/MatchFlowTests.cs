@@ -9,11 +9,18 @@ namespace Arvesta.Game.Tests.MatchTests;
 [Collection("Process")]
 public class MatchFlowTests
 {
-    /// <summary>Play goes live as a kick-off would make it; then the half runs its 2701 clock steps.</summary>
+    /// <summary>
+    /// Play goes live as a kick-off would make it, and again after any stoppage; the half runs its 2701
+    /// clock steps. The goal volumes are taken away, so the score stays the one the test sets.
+    /// </summary>
     private static void PlayHalf(MatchWorld g)
     {
-        g.Gm.IsGameReady = true;
-        Assert.True(g.Host.RunUntil(() => g.Gm.GameTime > InitGame.HalfLength, 3000), "the half never ended");
+        foreach (var goal in g.World.FindComponents<Restarts.GoalTrigger>()) goal.Owner.SetActive(false);
+        Assert.True(g.Host.RunUntil(() =>
+        {
+            if (g.Gm.GameTime <= InitGame.HalfLength) g.Gm.IsGameReady = true;
+            return g.Gm.GameTime > InitGame.HalfLength;
+        }, 3000), "the half never ended");
         g.Host.Frame();
     }
 
@@ -63,7 +70,7 @@ public class MatchFlowTests
     }
 
     [Fact]
-    public void Main_menu_from_the_full_time_dialog_reports_the_missing_menu_and_stays()
+    public void Main_menu_from_the_full_time_dialog_of_a_quick_match_opens_the_main_menu()
     {
         var g = new MatchWorld();
         g.Gm.isQuickMatch = true;
@@ -73,13 +80,7 @@ public class MatchFlowTests
         PlayHalf(g);
 
         g.Tap("FullTimeMainMenuButton");
-        if (g.World.Scenes.Contains(SceneNames.MainMenu))
-        {
-            Assert.Equal(SceneNames.MainMenu, g.World.LoadedSceneName);
-            return;
-        }
-        Assert.Equal(SceneNames.MatchScene, g.World.LoadedSceneName);
-        Assert.Contains(g.World.Log.Recent, l => l.StartsWith("error") && l.Contains("MainMenu"));
-        Assert.True(g.OnScreen("ReplayButton"), "the dialog is still there to use");
+        Assert.Equal(SceneNames.MainMenu, g.World.LoadedSceneName);
+        Assert.False(InitGame.matchcomplete || InitGame.halfComplete);
     }
 }

@@ -22,7 +22,8 @@ public static class CelebrationClips
         yield return FistPumps();
     }
 
-    private static PartKey Key(string part, float t, float pitch, float roll = 0, float lift = 0) =>
+    /// <summary>A pose of one pivot of the jointed figure: turned by pitch and roll, lifted from its rest place.</summary>
+    internal static PartKey Key(string part, float t, float pitch, float roll = 0, float lift = 0) =>
         new(t, JointedFigure.Rest[part] + new Vector3(0, lift, 0), Angles.Euler(pitch, 0, roll));
 
     /// <summary>1.2 s of running: legs swinging, arms raised and waving from side to side.</summary>

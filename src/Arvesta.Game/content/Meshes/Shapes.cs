@@ -7,6 +7,15 @@ namespace Arvesta.Game.Content.Meshes;
 public static class Shapes
 {
     /// <summary>A box of the given size; each face maps the whole texture.</summary>
+    /// <summary>A flat square on the ground, centred on the origin and facing up (a marker, a shadow).</summary>
+    public static Mesh GroundQuad(float size, string name = "ground_quad")
+    {
+        var b = new MeshBuilder();
+        float h = size / 2;
+        b.AddQuad(new(-h, 0, -h), new(h, 0, -h), new(h, 0, h), new(-h, 0, h), Vector3.UnitY);
+        return b.Build(name);
+    }
+
     public static Mesh Box(Vector3 size, string name = "box")
     {
         var b = new MeshBuilder();

@@ -6,8 +6,8 @@ namespace Arvesta.Game.Content.Textures;
 /// <summary>Flag motifs: bands, crosses, discs and stars, in fractions of the flag so any size works.</summary>
 public static class FlagPainter
 {
-    public const int Width = 120;
-    public const int Height = 80;
+    public const int Width = 360;
+    public const int Height = 240;
 
     public static void Horizontal(Canvas c, params Color[] bands) => Horizontal(c, bands.Select(_ => 1f).ToArray(), bands);
 

@@ -52,6 +52,11 @@ public static class PixelFont
         ['\''] = new[] { "  #  ", "  #  ", "     ", "     ", "     ", "     ", "     " },
     };
 
+    /// <summary>Whether the glyph of <paramref name="ch"/> has a dot at column <paramref name="col"/>, row <paramref name="row"/> (from the top).</summary>
+    public static bool IsDot(char ch, int col, int row) =>
+        Glyphs.TryGetValue(char.ToUpperInvariant(ch), out var rows) && row is >= 0 and < GlyphHeight &&
+        col is >= 0 and < GlyphWidth && rows[row][col] == '#';
+
     /// <summary>Width in pixels of a text drawn at <paramref name="scale"/> (pixels per font dot).</summary>
     public static float Measure(string text, float scale) => text.Length == 0 ? 0 : (text.Length * (GlyphWidth + 1) - 1) * scale;
 

@@ -24,50 +24,73 @@ public static class PanelTextures
 
     private static Texture StadiumBackdrop()
     {
-        const int w = 320, h = 180;
+        // drawn on a 320 x 180 grid of cells, each Cell pixels square, so it stays sharp on a large window
+        const int cell = 3, w = 320 * cell, h = 180 * cell;
         var t = new Texture("KickOffBackground", w, h);
         var rng = new Random(7);
+        // the stand: ten rows of spectators (a head over a shirt), some seats empty, each row a little darker
+        const int seatW = 3 * cell, seatH = 5 * cell, seatRows = 10;
+        int perRow = w / seatW + 2; // rows are staggered by half a seat
+        var shirts = new Color?[seatRows, perRow];
+        var skins = new Color[seatRows, perRow];
+        Color[] skinTones = { new(0.93f, 0.76f, 0.6f), new(0.72f, 0.52f, 0.36f), new(0.45f, 0.3f, 0.2f) };
+        for (int r = 0; r < seatRows; r++)
+            for (int i = 0; i < perRow; i++)
+            {
+                if (rng.NextDouble() < 0.8)
+                    shirts[r, i] = new Color(0.15f + 0.85f * (float)rng.NextDouble(), 0.15f + 0.85f * (float)rng.NextDouble(), 0.15f + 0.85f * (float)rng.NextDouble());
+                skins[r, i] = skinTones[rng.Next(skinTones.Length)];
+            }
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
+                float gy = y / (float)cell;
                 Color c;
-                if (y < 60)
+                if (gy < 60)
                 {
                     // night sky brightening towards the floodlights
-                    c = Color.Lerp(new Color(0.03f, 0.05f, 0.14f), new Color(0.16f, 0.22f, 0.38f), y / 60f);
+                    c = Color.Lerp(new Color(0.03f, 0.05f, 0.14f), new Color(0.16f, 0.22f, 0.38f), gy / 60f);
                 }
-                else if (y < 110)
+                else if (gy < 110)
                 {
-                    // the stand: rows of spectators as speckles in many colours
-                    float row = (y - 60) % 6 < 1 ? 0.5f : 1f;
-                    var seat = new Color(0.25f, 0.27f, 0.32f);
-                    c = rng.NextDouble() < 0.55
-                        ? new Color((float)rng.NextDouble(), (float)rng.NextDouble(), (float)rng.NextDouble())
-                        : seat;
-                    c = new Color(c.R * 0.6f * row, c.G * 0.6f * row, c.B * 0.6f * row);
+                    int sy = y - 60 * cell, r = sy / seatH, ly = sy % seatH;
+                    int sx = x + (r % 2) * seatW / 2, i = sx / seatW, lx = sx % seatW;
+                    float dark = 0.45f + 0.04f * r;
+                    c = new Color(0.2f * dark, 0.22f * dark, 0.27f * dark); // the seat backs
+                    if (shirts[r, i] is { } shirt)
+                    {
+                        float hx = lx - seatW / 2f + 0.5f, hy = ly - seatH * 0.3f;
+                        if (hx * hx + hy * hy < cell * cell * 1.1f) c = skins[r, i];
+                        else if (ly > seatH * 0.52f && lx > 0 && lx < seatW - 1) c = shirt;
+                        c = new Color(c.R * (0.5f + dark * 0.6f), c.G * (0.5f + dark * 0.6f), c.B * (0.5f + dark * 0.6f));
+                    }
                 }
-                else if (y < 116)
+                else if (gy < 116)
                 {
                     c = new Color(0.85f, 0.85f, 0.9f); // advertising boards
                 }
                 else
                 {
-                    bool light = ((x + (y - 116) * 2) / 24) % 2 == 0;
+                    float gx = x / (float)cell;
+                    bool light = ((int)(gx + (gy - 116) * 2) / 24) % 2 == 0;
                     c = light ? new Color(0.2f, 0.56f, 0.22f) : new Color(0.16f, 0.48f, 0.18f);
                 }
                 t.SetPixel(x, y, c);
             }
         // two floodlight glows in the sky
-        foreach (int cx in new[] { 50, 270 })
-            for (int y = 0; y < 60; y++)
-                for (int x = System.Math.Max(0, cx - 40); x < System.Math.Min(w, cx + 40); x++)
+        foreach (int gcx in new[] { 50, 270 })
+        {
+            int cx = gcx * cell, r = 40 * cell;
+            for (int y = 0; y < 60 * cell; y++)
+                for (int x = System.Math.Max(0, cx - r); x < System.Math.Min(w, cx + r); x++)
                 {
-                    float d = MathF.Sqrt((x - cx) * (x - cx) + (y - 14) * (y - 14));
-                    float glow = MathF.Max(0, 1 - d / 40f);
+                    float d = MathF.Sqrt((x - cx) * (x - cx) + (y - 14 * cell) * (y - 14 * cell));
+                    float glow = MathF.Max(0, 1 - d / r);
                     if (glow <= 0) continue;
                     var c = t.GetPixel(x, y);
                     t.SetPixel(x, y, Color.Lerp(c, new Color(1f, 0.97f, 0.85f), glow * glow));
                 }
+        }
         return t;
     }
 }

@@ -1,0 +1,8 @@
+using Arvesta.Engine.Scene;
+
+namespace Arvesta.Game.Ai;
+
+/// <summary>Marks an object of the computer's side; it does nothing itself.</summary>
+public sealed class ComputerPlayer : Behaviour
+{
+}

@@ -1,0 +1,21 @@
+using Arvesta.Engine.Scene;
+
+namespace Arvesta.Game.Ai;
+
+/// <summary>
+/// The restart handlers a midfielder hands itself over to, found on its object by class name: a player
+/// whose object carries none goes on standing and facing the ball instead of switching itself off.
+/// </summary>
+internal static class RestartHandlers
+{
+    public const string ThrowIn = "OpponentFoulHandler";
+    public const string Corner = "OCornerKickHandler";
+
+    public static Behaviour? Find(SceneObject obj, string className)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && !b.IsRemoved && b.GetType().Name == className) return b;
+        return null;
+    }
+}

@@ -1,0 +1,65 @@
+using Arvesta.Engine.Animation;
+using Arvesta.Engine.Physics;
+using Arvesta.Engine.Rendering;
+using Arvesta.Engine.Scene;
+
+namespace Arvesta.Game.Content;
+
+/// <summary>
+/// Makes every player's body, outfield or keeper: the jointed figure in the side's kit with its number,
+/// a capsule on a kinematic body (players are moved by their behaviours and only push the ball), the clip
+/// player with every clip the player needs and a short cross-fade between them, and the ball-holding
+/// point "LeftHand" (tagged "Hand") at the end of the left arm, where a keeper holds a caught ball and a
+/// thrower the ball of a throw-in.
+/// </summary>
+public static class Footballer
+{
+    public const string LeftHandName = "LeftHand";
+    public const string HandTag = "Hand";
+
+    /// <summary>
+    /// The capsule's radius: with the ball's 0.11 the capsule meets the ball 0.41 m from the player's
+    /// centre, inside the 0.5 m at which a player takes a loose ball, so a player reaches the ball
+    /// before the capsule pushes it away.
+    /// </summary>
+    public const float CapsuleRadius = 0.3f;
+    public const float CapsuleHeight = 1.85f;
+
+    /// <summary>The soft round shadow under every player and the ball.</summary>
+    public static readonly Material ShadowMaterial = new("SoftShadow", new Arvesta.Engine.Math.Color(0, 0, 0, 0.55f), ControlTextures.Shadow) { Lit = false };
+
+    private static Mesh? _shadowMesh;
+
+    public static SceneObject Build(World world, string name, string tag, Material kit, int number, bool keeper, SceneObject? parent = null)
+    {
+        var figure = JointedFigure.Build(world, name, kit, parent, number);
+        figure.Tag = tag;
+
+        var clips = figure.GetComponent<ClipPlayer>()!;
+        clips.FadeLength = FootballerClips.FadeSeconds;
+        foreach (var clip in FootballerClips.Outfield()) clips.AddClip(clip);
+        if (keeper)
+            foreach (var clip in FootballerClips.Keeper()) clips.AddClip(clip);
+        clips.Play(keeper ? FootballerClips.GuardiaReposo : FootballerClips.Reposo);
+
+        var body = figure.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var capsule = figure.AddComponent<CapsuleCollider>();
+        capsule.Radius = CapsuleRadius;
+        capsule.Height = CapsuleHeight;
+        capsule.Center = new System.Numerics.Vector3(0, CapsuleHeight / 2, 0);
+        capsule.Layer = CollisionLayers.Players;
+
+        var shadow = world.CreateObject("Shadow", figure);
+        shadow.LocalPosition = new System.Numerics.Vector3(0, 0.012f, 0);
+        var shade = shadow.AddComponent<MeshRenderer>();
+        shade.Mesh = _shadowMesh ??= Meshes.Shapes.GroundQuad(1.2f, "player_shadow");
+        shade.Material = ShadowMaterial;
+
+        var hand = world.CreateObject(LeftHandName, figure.FindChild(JointedFigure.ArmLeft));
+        hand.LocalPosition = JointedFigure.HandPoint;
+        hand.Tag = HandTag;
+        return figure;
+    }
+}

@@ -1,0 +1,50 @@
+using Arvesta.Engine.Scene;
+
+namespace Arvesta.Game.Control;
+
+/// <summary>
+/// Reads where the match's controls are now: the knob's rest place and travel from the joystick on
+/// "Single Joystick", the action buttons from the controlled player (or, with no player controlled yet,
+/// any player of the user's side: all share the same places), and the kick-off button while it is up.
+/// </summary>
+public static class ControlLocator
+{
+    /// <summary>The controls of the loaded scene, or null when it has none (no joystick, or no player started yet).</summary>
+    public static ControlLayout? Read(World world)
+    {
+        var joystick = world.Find(Player.JoystickName)?.GetComponent<Joystick_2>();
+        if (joystick == null || joystick.gui == null) return null;
+
+        Player? chosen = null;
+        var players = world.ComponentsOfType<Player>();
+        for (int i = 0; i < players.Count; i++)
+        {
+            var p = players[i];
+            // a player that has not started has no buttons yet
+            if (!p.Owner.ActiveInHierarchy || p.passButtonRect.Width <= 0) continue;
+            chosen ??= p;
+            if (ReferenceEquals(p.ControllablePlayer(), p.Owner))
+            {
+                chosen = p;
+                break;
+            }
+        }
+        if (chosen == null) return null;
+
+        Engine.Math.Rect? kickOff = null;
+        var takers = world.ComponentsOfType<PlayerPosition>();
+        for (int i = 0; i < takers.Count; i++)
+            if (takers[i].IsActiveAndEnabled && takers[i].ButtonShown())
+            {
+                kickOff = takers[i].ButtonRect();
+                break;
+            }
+
+        var rest = joystick.touchPad ? joystick.touchZone : joystick.defaultRect;
+        var travel = joystick.touchPad
+            ? new System.Numerics.Vector2(joystick.touchZone.Width / 2, joystick.touchZone.Height / 2)
+            : joystick.guiTouchOffset;
+        return new ControlLayout(rest, travel, chosen.sprintButtonRect, kickOff ?? chosen.passButtonRect,
+            chosen.shootButtonRect, chosen.tackleButtonRect, chosen.HasTheBall(), kickOff != null);
+    }
+}

@@ -1,0 +1,182 @@
+using System.Text.Json;
+using Arvesta.Engine.Input;
+
+namespace Arvesta.Game.Control;
+
+/// <summary>What a key or pad button does in the match when the player plays without touching the screen.</summary>
+public enum DeskAction { Up, Down, Left, Right, Pass, Shoot, Tackle, Sprint, Pause, Radar }
+
+/// <summary>
+/// The keys and pad buttons of each match control. The defaults: WASD or the arrows steer, Space passes,
+/// J or Enter shoots, K tackles, Shift sprints, Escape pauses, M switches the radar; on the pad the left
+/// stick (or the D-pad) steers, A passes, X shoots, B tackles, the right trigger sprints and Start pauses.
+/// A settings file may name other keys for any control ("keys" and "pad", each a name or a list of names).
+/// </summary>
+public sealed class DeskBindings
+{
+    public const int ActionCount = (int)DeskAction.Radar + 1;
+
+    private readonly Key[][] _keys = new Key[ActionCount][];
+    private readonly PadButton[][] _pad = new PadButton[ActionCount][];
+
+    private DeskBindings() { }
+
+    public static DeskBindings Defaults()
+    {
+        var b = new DeskBindings();
+        b.Set(DeskAction.Up, Key.W, Key.Up);
+        b.Set(DeskAction.Down, Key.S, Key.Down);
+        b.Set(DeskAction.Left, Key.A, Key.Left);
+        b.Set(DeskAction.Right, Key.D, Key.Right);
+        b.Set(DeskAction.Pass, Key.Space);
+        b.Set(DeskAction.Shoot, Key.J, Key.Enter);
+        b.Set(DeskAction.Tackle, Key.K);
+        b.Set(DeskAction.Sprint, Key.Shift);
+        b.Set(DeskAction.Pause, Key.Escape);
+        b.Set(DeskAction.Radar, Key.M);
+        b.Set(DeskAction.Up, PadButton.DPadUp);
+        b.Set(DeskAction.Down, PadButton.DPadDown);
+        b.Set(DeskAction.Left, PadButton.DPadLeft);
+        b.Set(DeskAction.Right, PadButton.DPadRight);
+        b.Set(DeskAction.Pass, PadButton.A);
+        b.Set(DeskAction.Shoot, PadButton.X);
+        b.Set(DeskAction.Tackle, PadButton.B);
+        b.Set(DeskAction.Sprint, PadButton.RightTrigger);
+        b.Set(DeskAction.Pause, PadButton.Start);
+        b.Set(DeskAction.Radar, PadButton.Y);
+        return b;
+    }
+
+    private void Set(DeskAction action, params Key[] keys) => _keys[(int)action] = keys;
+    private void Set(DeskAction action, params PadButton[] buttons) => _pad[(int)action] = buttons;
+
+    public IReadOnlyList<Key> KeysOf(DeskAction action) => _keys[(int)action];
+    public IReadOnlyList<PadButton> PadButtonsOf(DeskAction action) => _pad[(int)action];
+
+    /// <summary>A key or pad button of the control is held.</summary>
+    public bool Held(InputState input, DeskAction action) =>
+        Any(input, action, static (i, k) => i.IsKeyHeld(k), static (i, b) => i.Pad.IsHeld(b));
+
+    /// <summary>A key or pad button of the control went down in this frame.</summary>
+    public bool WentDown(InputState input, DeskAction action) =>
+        Any(input, action, static (i, k) => i.KeyWentDown(k), static (i, b) => i.Pad.WentDown(b));
+
+    /// <summary>A key or pad button of the control went up in this frame.</summary>
+    public bool WentUp(InputState input, DeskAction action) =>
+        Any(input, action, static (i, k) => i.KeyWentUp(k), static (i, b) => i.Pad.WentUp(b));
+
+    // static tests, so asking each frame allocates nothing
+    private bool Any(InputState input, DeskAction action, Func<InputState, Key, bool> key, Func<InputState, PadButton, bool> button)
+    {
+        var keys = _keys[(int)action];
+        for (int i = 0; i < keys.Length; i++)
+            if (key(input, keys[i])) return true;
+        var pad = _pad[(int)action];
+        for (int i = 0; i < pad.Length; i++)
+            if (button(input, pad[i])) return true;
+        return false;
+    }
+
+    /// <summary>The name shown on a control's button for the device used last ("" when it has none).</summary>
+    public string HintFor(DeskAction action, InputSource source)
+    {
+        if (source == InputSource.Gamepad)
+            return _pad[(int)action].Length > 0 ? PadButtonNames.Display(_pad[(int)action][0]) : "";
+        return _keys[(int)action].Length > 0 ? KeyNames.Display(_keys[(int)action][0]) : "";
+    }
+
+    private static string ActionName(DeskAction a) => char.ToLowerInvariant(a.ToString()[0]) + a.ToString()[1..];
+
+    private static string ActionNames()
+    {
+        var names = new string[ActionCount];
+        for (int i = 0; i < ActionCount; i++) names[i] = ActionName((DeskAction)i);
+        return string.Join(", ", names);
+    }
+
+    /// <summary>
+    /// These bindings with the ones of a settings object over them: "keys" or "pad" maps control names to a
+    /// name or a list of names. A control with a name that is not a key (or pad button) keeps its binding,
+    /// and the mistake is reported with the list of valid names; so is a control name that is not one.
+    /// </summary>
+    public DeskBindings With(JsonElement map, bool pad, string source, Action<string> report)
+    {
+        var b = new DeskBindings();
+        Array.Copy(_keys, b._keys, ActionCount);
+        Array.Copy(_pad, b._pad, ActionCount);
+        string what = pad ? "pad" : "keys";
+        if (map.ValueKind != JsonValueKind.Object)
+        {
+            report($"The setting '{what}' in {source} is not an object of controls; the default controls are kept.");
+            return b;
+        }
+        foreach (var property in map.EnumerateObject())
+        {
+            if (!TryAction(property.Name, out var action))
+            {
+                report($"'{property.Name}' in the setting '{what}' of {source} is not a control; the controls are: {ActionNames()}.");
+                continue;
+            }
+            var names = new List<string>();
+            bool wellFormed = true;
+            if (property.Value.ValueKind == JsonValueKind.String) names.Add(property.Value.GetString()!);
+            else if (property.Value.ValueKind == JsonValueKind.Array)
+                foreach (var item in property.Value.EnumerateArray())
+                    if (item.ValueKind == JsonValueKind.String) names.Add(item.GetString()!);
+                    else wellFormed = false;
+            else wellFormed = false;
+            if (!wellFormed || names.Count == 0)
+            {
+                report($"The control '{property.Name}' in the setting '{what}' of {source} needs a name or a list of names; it keeps {Current(b, action, pad)}.");
+                continue;
+            }
+            if (pad) b.TrySetPad(action, names, property.Name, source, report);
+            else b.TrySetKeys(action, names, property.Name, source, report);
+        }
+        return b;
+    }
+
+    private void TrySetKeys(DeskAction action, List<string> names, string control, string source, Action<string> report)
+    {
+        var keys = new Key[names.Count];
+        for (int i = 0; i < names.Count; i++)
+            if (!KeyNames.TryParse(names[i], out keys[i]))
+            {
+                report($"'{names[i]}' for the control '{control}' in {source} is not a key; it keeps {Current(this, action, false)}. Key names: {KeyNames.ValidNames()}.");
+                return;
+            }
+        _keys[(int)action] = keys;
+    }
+
+    private void TrySetPad(DeskAction action, List<string> names, string control, string source, Action<string> report)
+    {
+        var buttons = new PadButton[names.Count];
+        for (int i = 0; i < names.Count; i++)
+            if (!PadButtonNames.TryParse(names[i], out buttons[i]))
+            {
+                report($"'{names[i]}' for the control '{control}' in {source} is not a pad button; it keeps {Current(this, action, true)}. Pad button names: {PadButtonNames.ValidNames()}.");
+                return;
+            }
+        _pad[(int)action] = buttons;
+    }
+
+    private static string Current(DeskBindings b, DeskAction action, bool pad)
+    {
+        var names = new List<string>();
+        if (pad) foreach (var p in b._pad[(int)action]) names.Add(p.ToString());
+        else foreach (var k in b._keys[(int)action]) names.Add(KeyNames.Display(k));
+        return names.Count == 0 ? "no binding" : string.Join(" or ", names);
+    }
+
+    private static bool TryAction(string name, out DeskAction action)
+    {
+        for (int i = 0; i < ActionCount; i++)
+            if (ActionName((DeskAction)i).Equals(name, StringComparison.OrdinalIgnoreCase))
+            {
+                action = (DeskAction)i;
+                return true;
+            }
+        action = DeskAction.Up;
+        return false;
+    }
+}

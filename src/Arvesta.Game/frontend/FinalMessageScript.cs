@@ -1,0 +1,24 @@
+using Arvesta.Engine.Gui;
+using Arvesta.Engine.Math;
+using Arvesta.Engine.Scene;
+
+namespace Arvesta.Game.Frontend;
+
+/// <summary>The cup's last word: closes the cup and shows the stored message, red for a lost cup, green otherwise.</summary>
+public sealed class FinalMessageScript : Behaviour
+{
+    public static readonly Color LostColor = new(1f, 0f, 0f);
+    public static readonly Color WonColor = new(0f, 1f, 0f);
+
+    protected override void OnStart()
+    {
+        var prefs = World.Preferences;
+        prefs.SetInt("HasPendingCup", 0);
+        prefs.Save();
+        var message = prefs.GetString("message");
+        var text = GetComponent<ScreenText>();
+        if (text == null) return;
+        text.Text = message;
+        text.Color = message.StartsWith("Sorry", StringComparison.Ordinal) ? LostColor : WonColor;
+    }
+}

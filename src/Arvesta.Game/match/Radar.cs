@@ -1,0 +1,164 @@
+using System.Numerics;
+using Arvesta.Engine.Gui;
+using Arvesta.Engine.Math;
+using Arvesta.Engine.Rendering;
+using Arvesta.Engine.Scene;
+using Arvesta.Game.Content;
+using Arvesta.Game.Control;
+using Arvesta.Game.Scenes;
+
+namespace Arvesta.Game.Match;
+
+/// <summary>
+/// The radar minimap at the bottom of the match screen: the pitch's outline, every player of both sides as
+/// a dot in its side's shirt colour, the ball, and a ring round the player the user controls. It shows the
+/// pitch as the camera does: the user's side attacks to the right in the first half and to the left in the
+/// second. Its setting switches it, and so does its key during play.
+/// </summary>
+public sealed class Radar : Behaviour
+{
+    /// <summary>The radar's width for a screen 640 pixels high (its height keeps the pitch's shape).</summary>
+    public const float Width = 150f;
+    public const float PitchLength = 110f, PitchWidth = 75f;
+
+    private static readonly Color Shade = new(0.02f, 0.12f, 0.04f, 0.72f);
+    private static readonly Color Chalk = new(1f, 1f, 1f, 0.8f);
+    private static readonly Color Ring = new(1f, 0.85f, 0.2f, 1f);
+    private static readonly Color BallRim = new(0.05f, 0.05f, 0.05f, 1f);
+
+    private readonly List<SceneObject> _users = new();
+    private readonly List<SceneObject> _computers = new();
+    private readonly List<SceneObject> _scratch = new();
+    private SceneObject? _ball;
+    private BallScript? _ballScript;
+    private Color _userShirt, _computerShirt;
+
+    /// <summary>Where a point of the pitch falls on the radar (GUI pixels, origin top left).</summary>
+    public static Vector2 ToRadar(Vector3 pitch, Rect radar, bool firstHalf)
+    {
+        float s = firstHalf ? 1f : -1f;
+        float fx = (s * pitch.X + PitchLength / 2) / PitchLength;
+        float fy = (PitchWidth / 2 - s * pitch.Z) / PitchWidth;
+        return new Vector2(radar.X + System.Math.Clamp(fx, 0f, 1f) * radar.Width, radar.Y + System.Math.Clamp(fy, 0f, 1f) * radar.Height);
+    }
+
+    /// <summary>The radar's rectangle on a screen of this size: centred at the bottom, clear of the joystick and the buttons.</summary>
+    public static Rect Place(int screenWidth, int screenHeight)
+    {
+        float u = screenHeight / 640f;
+        float w = Width * u, h = w * PitchWidth / PitchLength;
+        return new Rect((screenWidth - w) / 2, screenHeight - h - 12 * u, w, h);
+    }
+
+    protected override void OnStart()
+    {
+        _users.Clear();
+        _computers.Clear();
+        World.FindAllWithTag(SquadTable.UserPlayerTag, _users);
+        foreach (var tag in new[] { SquadTable.DefenderTag, SquadTable.MidfielderTag, SquadTable.StrikerTag })
+        {
+            World.FindAllWithTag(tag, _scratch);
+            _computers.AddRange(_scratch);
+        }
+        if (World.Find(SquadTable.UserKeeperName) is { } userKeeper) _users.Add(userKeeper);
+        if (World.Find(SquadTable.ComputerKeeperName) is { } computerKeeper) _computers.Add(computerKeeper);
+        _ball = World.FindWithTag(BallScript.BallTag);
+        _ballScript = _ball?.GetComponent<BallScript>();
+        _userShirt = ShirtColour(KitMaterials.Team1Material.Texture, new Color(0.2f, 0.4f, 1f, 1f));
+        _computerShirt = ShirtColour(KitMaterials.Team2Material.Texture, new Color(1f, 0.25f, 0.2f, 1f));
+    }
+
+    /// <summary>
+    /// The shirt's main colour: the commonest colour over the kit texture's shirt band, left of the number and
+    /// inside the sleeves (so a striped shirt gives one of its stripes, not a blend of the two), a strong
+    /// colour winning over white.
+    /// </summary>
+    public static Color ShirtColour(Texture? kit, Color fallback)
+    {
+        if (kit == null) return fallback;
+        var counts = new Dictionary<int, (int N, float R, float G, float B)>();
+        for (int i = 0; i < 12; i++)
+            for (int j = 0; j < 12; j++)
+            {
+                var c = kit.GetPixel((int)(kit.Width * (0.26f + 0.22f * i / 11f)), (int)(kit.Height * (0.05f + 0.45f * j / 11f)));
+                int key = (int)(c.R * 7.99f) << 6 | (int)(c.G * 7.99f) << 3 | (int)(c.B * 7.99f);
+                counts.TryGetValue(key, out var e);
+                counts[key] = (e.N + 1, e.R + c.R, e.G + c.G, e.B + c.B);
+            }
+        // a coloured ground over white stripes: colour counts for more than white or grey
+        var best = counts.Values.MaxBy(e => e.N * (0.2f + Saturation(e.R / e.N, e.G / e.N, e.B / e.N)));
+        return new Color(best.R / best.N, best.G / best.N, best.B / best.N, 1f);
+    }
+
+    private static float Saturation(float r, float g, float b) => MathF.Max(r, MathF.Max(g, b)) - MathF.Min(r, MathF.Min(g, b));
+
+    private bool Shown => DeskControls.Of(World)?.RadarOn ?? GameSettings.Current.Radar;
+
+    protected override void OnGui(GuiContext gui)
+    {
+        if (!Shown || PauseController.isPaused) return;
+        float u = gui.ScreenHeight / 640f;
+        var r = Place(gui.ScreenWidth, gui.ScreenHeight);
+        bool firstHalf = GameManager.SharedObject().IsFirstHalf;
+        gui.Depth = 5;
+        gui.Fill(r, Shade);
+        float t = MathF.Max(1f, u);
+        gui.Fill(new Rect(r.X, r.Y, r.Width, t), Chalk);
+        gui.Fill(new Rect(r.X, r.YMax - t, r.Width, t), Chalk);
+        gui.Fill(new Rect(r.X, r.Y, t, r.Height), Chalk);
+        gui.Fill(new Rect(r.XMax - t, r.Y, t, r.Height), Chalk);
+        gui.Fill(new Rect(r.X + r.Width / 2 - t / 2, r.Y, t, r.Height), Chalk);
+        // the goals: short marks on the end lines
+        float goal = r.Height * 7.32f / PitchWidth;
+        gui.Fill(new Rect(r.X - 2 * t, r.Y + (r.Height - goal) / 2, 2 * t, goal), Chalk);
+        gui.Fill(new Rect(r.XMax, r.Y + (r.Height - goal) / 2, 2 * t, goal), Chalk);
+
+        float dot = 6f * u;
+        var controlled = Controlled();
+        if (controlled != null) Dot(gui, ToRadar(controlled.Position, r, firstHalf), dot * 1.9f, Ring);
+        Dots(gui, _computers, r, firstHalf, dot, _computerShirt);
+        Dots(gui, _users, r, firstHalf, dot, _userShirt);
+        if (_ball.Exists())
+        {
+            var at = ToRadar(_ball!.Position, r, firstHalf);
+            Dot(gui, at, dot * 1.1f, BallRim);
+            Dot(gui, at, dot * 0.85f, Color.White);
+        }
+        gui.Color = Color.White;
+    }
+
+    /// <summary>The player the user steers: the ball's owner if it is one of the user's, else the user's player nearest the ball.</summary>
+    private SceneObject? Controlled()
+    {
+        if (!_ball.Exists()) return null;
+        var owner = _ballScript?.ownerPlayer;
+        SceneObject? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < _users.Count; i++)
+        {
+            var p = _users[i];
+            if (!p.Exists() || p.Tag != SquadTable.UserPlayerTag) continue;
+            if (ReferenceEquals(p, owner)) return p;
+            float d = Vector3.DistanceSquared(p.Position, _ball!.Position);
+            if (d < bestDistance) { bestDistance = d; best = p; }
+        }
+        return best;
+    }
+
+    private static void Dots(GuiContext gui, List<SceneObject> players, Rect r, bool firstHalf, float size, Color colour)
+    {
+        for (int i = 0; i < players.Count; i++)
+        {
+            if (!players[i].Exists()) continue;
+            var at = ToRadar(players[i].Position, r, firstHalf);
+            Dot(gui, at, size * 1.3f, BallRim);
+            Dot(gui, at, size, colour);
+        }
+    }
+
+    private static void Dot(GuiContext gui, Vector2 centre, float size, Color colour)
+    {
+        gui.Color = colour;
+        gui.DrawTexture(new Rect(centre.X - size / 2, centre.Y - size / 2, size, size), RadarTextures.Dot);
+    }
+}

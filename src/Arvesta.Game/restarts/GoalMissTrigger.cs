@@ -1,0 +1,42 @@
+using Arvesta.Engine.Physics;
+using Arvesta.Engine.Scene;
+using Arvesta.Game.Match;
+
+namespace Arvesta.Game.Restarts;
+
+/// <summary>
+/// The volume beside and above a goal: a ball that goes over the goal line here is that end's keeper's
+/// goal kick, whoever touched it last. Play stays as it was while the keeper places the ball.
+/// </summary>
+public abstract class GoalMissTrigger : Behaviour
+{
+    /// <summary>The keeper of this end (scene data).</summary>
+    public SceneObject? Golie;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.Tag != BallScript.BallTag) return;
+        GoalKick.Award(Golie);
+        var ball = other.Owner.GetComponent<BallScript>();
+        if (ball != null) RestartKick.Stop(ball);
+    }
+}
+
+/// <summary>The goal-miss volume at the user's end.</summary>
+public sealed class PlayerGoalMissTrigger : GoalMissTrigger { }
+
+/// <summary>The goal-miss volume at the computer's end.</summary>
+public sealed class OpponentGoalMissTrigger : GoalMissTrigger { }
+
+/// <summary>Hands a keeper from saving to its goal kick.</summary>
+public static class GoalKick
+{
+    public static void Award(SceneObject? keeper)
+    {
+        if (keeper == null) return;
+        var save = keeper.GetComponent<Golie>();
+        var kick = keeper.GetComponent<GolieKick>();
+        if (save != null) save.Enabled = false;
+        if (kick != null) kick.Enabled = true;
+    }
+}

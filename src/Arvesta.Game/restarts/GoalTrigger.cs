@@ -1,0 +1,106 @@
+using Arvesta.Engine.Physics;
+using Arvesta.Engine.Scene;
+using Arvesta.Game.Audio;
+using Arvesta.Game.Match;
+
+namespace Arvesta.Game.Restarts;
+
+/// <summary>
+/// The volume inside a goal. What both goals share: the ball they send back to the centre spot, the
+/// time of the last goal counted, and the guard that lets one ball score once. A ball that bounces
+/// out of the volume and back in before it is on the centre spot again only makes the crowd roar.
+/// </summary>
+public abstract class GoalTrigger : Behaviour
+{
+    public BallScript? ballScript;
+    public float lastTriggerTime;
+
+    private bool _goalUnderWay;
+
+    /// <summary>A goal has been claimed by an entry and the ball is not back on the centre spot yet.</summary>
+    public bool GoalUnderWay => _goalUnderWay;
+
+    protected override void OnStart() =>
+        ballScript = World.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>();
+
+    /// <summary>The first entry of a goal claims it; later entries until the reset do not.</summary>
+    protected bool ClaimGoal()
+    {
+        if (_goalUnderWay) return false;
+        _goalUnderWay = true;
+        return true;
+    }
+
+    /// <summary>The ball goes back to the centre spot, and the next entry may claim a goal again.</summary>
+    protected void PutBallOnCentreSpot()
+    {
+        ballScript?.PlaceOnInitialPositon();
+        _goalUnderWay = false;
+    }
+
+    /// <summary>A claimed goal that is not counted after all.</summary>
+    protected void DropClaim() => _goalUnderWay = false;
+}
+
+/// <summary>The user's goal: the computer's side scores at once, one goal in any 5 s.</summary>
+public sealed class PGTController : GoalTrigger
+{
+    public const float Guard = 5f;
+
+    /// <summary>The user's player who takes the kick-off after the goal (scene data).</summary>
+    public SceneObject? starterPlayer;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (Time.Now - lastTriggerTime <= Guard) return;
+        if (!ClaimGoal()) return;
+        var gm = GameManager.SharedObject();
+        GoalCeleberationManager.PlayCeleberation(1);
+        if (ballScript != null) ballScript.isKicked = false;
+        lastTriggerTime = Time.Now;
+        gm.opponentTeamGoals++;
+        gm.IsGameReady = false;
+        Control.PlayerPosition.PlayerTurn = true;
+        PutBallOnCentreSpot();
+        var kickOff = starterPlayer?.GetComponent<Control.PlayerPosition>();
+        if (kickOff != null) kickOff.Enabled = true;
+        AudioManager.PlayOnGoalRoar();
+    }
+}
+
+/// <summary>
+/// The computer's goal: the crowd roars at every entry, the user's goal counts 1.5 s later, and the
+/// computer's side kicks off by itself 5 s after that.
+/// </summary>
+public sealed class OGTController : GoalTrigger
+{
+    public const float CountAfter = 1.5f, Guard = 1f, KickOffAfter = 5f;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (ClaimGoal()) Invoke(nameof(Reset), CountAfter);
+        AudioManager.PlayOnGoalRoar();
+    }
+
+    /// <summary>Counts the goal (called by name after an entry).</summary>
+    public void Reset()
+    {
+        if (Time.Now - lastTriggerTime <= Guard)
+        {
+            DropClaim();
+            return;
+        }
+        var gm = GameManager.SharedObject();
+        GoalCeleberationManager.PlayCeleberation(0);
+        if (ballScript != null) ballScript.isKicked = false;
+        lastTriggerTime = Time.Now;
+        gm.playerTeamGoals++;
+        gm.IsGameReady = false;
+        Control.PlayerPosition.PlayerTurn = false;
+        PutBallOnCentreSpot();
+        Invoke(nameof(StartPlay), KickOffAfter);
+    }
+
+    /// <summary>Play is live again for the computer's kick-off (called by name after a goal).</summary>
+    public void StartPlay() => GameManager.SharedObject().IsGameReady = true;
+}

@@ -1,0 +1,58 @@
+using Arvesta.Engine.Scene;
+using Arvesta.Game.Content;
+
+namespace Arvesta.Game.Restarts;
+
+/// <summary>
+/// The restart behaviours a player's body carries: a keeper's save (on) and goal kick (off), an
+/// outfield player's throw-in and corner handlers (off until its decision behaviour hands over).
+/// </summary>
+public static class RestartBehaviours
+{
+    public static void AttachUserKeeper(SceneObject keeper)
+    {
+        keeper.AddComponent<PlayerGolie>();
+        keeper.AddComponent<PlayerGolieKick>().Enabled = false;
+    }
+
+    public static void AttachComputerKeeper(SceneObject keeper)
+    {
+        keeper.AddComponent<OpponentGolie>();
+        keeper.AddComponent<OpponentGolieKick>().Enabled = false;
+    }
+
+    public static void AttachUserHandlers(SceneObject player)
+    {
+        var released = ControlTextures.Button(ControlTextures.Action.Pass, false);
+        var held = ControlTextures.Button(ControlTextures.Action.Pass, true);
+        var foul = player.AddComponent<PlayerFoulHandler>();
+        foul.passButton = released;
+        foul.passButtonSel = held;
+        foul.Enabled = false;
+        var corner = player.AddComponent<PCornerKickHandler>();
+        corner.passButton = released;
+        corner.passButtonSel = held;
+        corner.Enabled = false;
+    }
+
+    public static void AttachComputerHandlers(SceneObject player)
+    {
+        player.AddComponent<OpponentFoulHandler>().Enabled = false;
+        player.AddComponent<OCornerKickHandler>().Enabled = false;
+    }
+
+    /// <summary>Gives every handler of the scene its walls and cameras.</summary>
+    public static void Wire(World world, SceneObject? matchCamera, SceneObject cornerCamera, SceneObject wall1, SceneObject wall2)
+    {
+        foreach (var h in world.FindComponents<FoulHandler>())
+        {
+            h.foulWall1 = wall1;
+            h.foulWall2 = wall2;
+        }
+        foreach (var h in world.FindComponents<CornerKickHandler>())
+        {
+            h.mCam = matchCamera;
+            h.sCam = cornerCamera;
+        }
+    }
+}

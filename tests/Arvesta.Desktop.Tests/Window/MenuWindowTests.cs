@@ -1,0 +1,117 @@
+using Arvesta.Engine.Gui;
+using Arvesta.Engine.Scene;
+using Arvesta.Game;
+using Arvesta.Game.Scenes;
+
+namespace Arvesta.Desktop.Tests.Window;
+
+/// <summary>
+/// The menus in the real program from a plain start: clicks through game selection and both team
+/// selections reach the kick-off screen with the chosen teams' flags, and Escape walks back out to the
+/// main menu's quit dialog. The game selection's interstitial comes up each time that screen opens and is
+/// closed with Escape, as a player would.
+/// </summary>
+public class MenuWindowTests
+{
+    private const int Width = 1280, Height = 720;
+
+    /// <summary>Where a scene puts an object's screen image, in window pixels with the origin top left.</summary>
+    private static (int X, int Y, int W, int H) PlaceOf(string scene, string objectName)
+    {
+        ProcessState.Reset();
+        var world = new World();
+        GameSetup.Install(world);
+        world.Input.BeginFrame(Width, Height);
+        world.LoadSceneNow(scene);
+        var r = world.FindIncludingInactive(objectName)!.GetComponent<ScreenImage>()!.ScreenRect(Width, Height);
+        ProcessState.Reset();
+        return ((int)r.X, (int)(Height - r.YMax), (int)r.Width, (int)r.Height);
+    }
+
+    private static void ClickOn(GameWindow game, string scene, string objectName)
+    {
+        var p = PlaceOf(scene, objectName);
+        game.Click(p.X + p.W / 2, p.Y + p.H / 2);
+    }
+
+    private static bool Red((byte R, byte G, byte B) p) => p.R > 140 && p.G < 80 && p.B < 80;
+    private static bool Yellow((byte R, byte G, byte B) p) => p.R > 200 && p.G > 150 && p.B < 90;
+    private static bool Orange((byte R, byte G, byte B) p) => p.R > 200 && p.G > 80 && p.G < 170 && p.B < 80;
+    private static bool Green((byte R, byte G, byte B) p) => p.G > 110 && p.R < 90 && p.B < 140;
+    private static bool ButtonGreen((byte R, byte G, byte B) p) => p.G > 110 && p.G > p.R + 40 && p.G > p.B + 40;
+    private static bool ButtonBlue((byte R, byte G, byte B) p) => p.B > 130 && p.B > p.R + 50;
+
+    /// <summary>The share of a small patch (at fractions of a placed rectangle) passing a colour test.</summary>
+    private static double Patch(WindowImage s, (int X, int Y, int W, int H) r, float fx, float fy, Func<(byte R, byte G, byte B), bool> test) =>
+        s.Share(r.X + (int)(r.W * fx) - 4, r.Y + (int)(r.H * fy) - 4, 8, 8, test);
+
+    private static bool Shows(WindowImage s, string scene, string objectName, Func<(byte R, byte G, byte B), bool> test)
+    {
+        var r = PlaceOf(scene, objectName);
+        return s.Share(r.X + r.W / 4, r.Y + r.H / 4, r.W / 2, r.H / 2, test) > 0.5;
+    }
+
+    // Spain: red bands top and bottom, yellow between; Ivory Coast: orange, white and green upright bands
+    private static bool Spain(WindowImage s, (int X, int Y, int W, int H) r) =>
+        Patch(s, r, 0.75f, 0.1f, Red) > 0.8 && Patch(s, r, 0.75f, 0.5f, Yellow) > 0.8;
+    private static bool IvoryCoast(WindowImage s, (int X, int Y, int W, int H) r) =>
+        Patch(s, r, 0.15f, 0.5f, Orange) > 0.8 && Patch(s, r, 0.85f, 0.5f, Green) > 0.8;
+
+    private static bool MainMenuShown(WindowImage s) => Shows(s, SceneNames.MainMenu, "PlayButton", ButtonGreen);
+    private static bool GameSelectionShown(WindowImage s) =>
+        Shows(s, SceneNames.GameSelectionScene, "QuickMatchButton", ButtonGreen) &&
+        Shows(s, SceneNames.GameSelectionScene, "ArvestaCupButton", ButtonBlue);
+
+    /// <summary>Game selection comes up, then its interstitial covers it; Escape closes the card.</summary>
+    private static void PassTheInterstitial(GameWindow game, string name)
+    {
+        game.WaitForScreen(name, GameSelectionShown, 20);
+        game.WaitForScreen(name + "-ad", s => !GameSelectionShown(s), 10);
+        game.Key("Escape");
+        game.WaitForScreen(name + "-after-ad", GameSelectionShown, 10);
+    }
+
+    [WindowFact]
+    public void Clicks_through_the_menus_reach_the_kick_off_with_the_chosen_flags_and_escape_walks_back_out()
+    {
+        using var game = GameWindow.Launch();
+        game.WaitForScreen("menu-main", MainMenuShown);
+
+        ClickOn(game, SceneNames.MainMenu, "PlayButton");
+        PassTheInterstitial(game, "menu-selection");
+        ClickOn(game, SceneNames.GameSelectionScene, "QuickMatchButton");
+
+        var bigFlag = PlaceOf(SceneNames.FirstTeamSelection, "TeamFlag");
+        game.WaitForScreen("menu-team1", s => Shows(s, SceneNames.FirstTeamSelection, "NextButton", ButtonGreen));
+        for (int i = 0; i < 4; i++) ClickOn(game, SceneNames.FirstTeamSelection, "NextTeamButton");
+        game.WaitForScreen("menu-team1-spain", s => Spain(s, bigFlag));
+        ClickOn(game, SceneNames.FirstTeamSelection, "NextButton");
+
+        game.WaitForScreen("menu-team2", s => Shows(s, SceneNames.SecondTeamSelection, "NextButton", ButtonGreen) && !Spain(s, bigFlag));
+        for (int i = 0; i < 2; i++) ClickOn(game, SceneNames.SecondTeamSelection, "PrevTeamButton");
+        game.WaitForScreen("menu-team2-ivory-coast", s => IvoryCoast(s, bigFlag));
+        ClickOn(game, SceneNames.SecondTeamSelection, "NextButton");
+
+        var flag1 = PlaceOf(SceneNames.KickOffScene, "Team1Flag");
+        var flag2 = PlaceOf(SceneNames.KickOffScene, "Team2Flag");
+        game.WaitForScreen("menu-kickoff", s => Spain(s, flag1) && IvoryCoast(s, flag2));
+
+        // back out: the opponent, the user's team, game selection (with its card), the main menu, the quit dialog
+        game.Key("Escape");
+        game.WaitForScreen("menu-back-team2", s => IvoryCoast(s, bigFlag));
+        game.Key("Escape");
+        game.WaitForScreen("menu-back-team1", s => Spain(s, bigFlag));
+        game.Key("Escape");
+        PassTheInterstitial(game, "menu-back-selection");
+        game.Key("Escape");
+        var menu = game.WaitForScreen("menu-back-main", MainMenuShown);
+        game.Key("Escape");
+        var yes = PlaceOf(SceneNames.MainMenu, "YesQuitButton");
+        game.WaitForScreen("menu-quit-dialog", s => s.Share(yes.X + yes.W / 4, yes.Y + yes.H / 4, yes.W / 2, yes.H / 2, Red) > 0.4);
+
+        ClickOn(game, SceneNames.MainMenu, "YesQuitButton");
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), "YES quits the game");
+        Assert.Equal(0, game.ExitCode);
+        Assert.NotNull(menu);
+    }
+}

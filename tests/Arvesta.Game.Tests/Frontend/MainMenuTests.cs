@@ -1,0 +1,78 @@
+using Arvesta.Engine.Gui;
+using Arvesta.Game.Audio;
+using Arvesta.Game.Scenes;
+using Arvesta.Game.Tests.MatchTests;
+
+namespace Arvesta.Game.Tests.FrontendTests;
+
+/// <summary>The main menu: the store erased on every visit, the quit dialog on the back key, and the crest that grows with the width.</summary>
+[Collection("Process")]
+public class MainMenuTests
+{
+    private static MatchWorld Menu(bool musicOn = true, int width = 1280, int height = 720)
+    {
+        var g = new MatchWorld(width: width, height: height);
+        AudioManager.isMusicOn = musicOn;
+        g.World.Preferences.SetInt("HasPendingCup", 1);
+        g.World.Preferences.SetInt("matchNumber", 4);
+        g.Load(SceneNames.MainMenu);
+        g.Host.Frame();
+        return g;
+    }
+
+    private bool QuitShown(MatchWorld g) => g.Object(MainMenuScene.QuitDialogName).ActiveInHierarchy;
+
+    [Fact]
+    public void Every_visit_starts_from_an_empty_store_so_a_cup_ends_here()
+    {
+        var g = Menu();
+        Assert.Empty(g.World.Preferences.Keys);
+        Assert.False(QuitShown(g));
+    }
+
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0f)]
+    public void The_back_key_opens_the_quit_dialog_silencing_the_game_and_closes_it_again(bool musicOn, float volumeAfter)
+    {
+        var g = Menu(musicOn);
+        g.Host.PressBack();
+        Assert.True(QuitShown(g));
+        Assert.Equal(0f, g.World.Audio.MasterVolume);
+        Assert.Equal(SceneNames.MainMenu, g.World.LoadedSceneName);
+
+        g.Host.PressBack();
+        Assert.False(QuitShown(g));
+        Assert.Equal(volumeAfter, g.World.Audio.MasterVolume);
+    }
+
+    [Fact]
+    public void No_closes_the_dialog_and_yes_quits()
+    {
+        var g = Menu();
+        g.Host.PressBack();
+        g.Tap("NoQuitButton");
+        Assert.False(QuitShown(g));
+        Assert.Equal(1f, g.World.Audio.MasterVolume);
+        Assert.False(g.World.Application.QuitRequested);
+
+        g.Host.PressBack();
+        g.Tap("YesQuitButton");
+        Assert.True(g.World.Application.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(480, 320, 1f)]
+    [InlineData(800, 600, 800 / 480f)]
+    [InlineData(1920, 1080, 4f)]
+    public void The_crest_grows_by_the_display_width_over_480_keeping_its_corner(int width, int height, float factor)
+    {
+        var g = Menu(width: width, height: height);
+        var crest = g.Behaviour<ScreenImage>("Crest");
+        var r = crest.ScreenRect(width, height);
+        Assert.Equal(10f, r.X, 3);
+        Assert.Equal(10f, r.Y, 3);
+        Assert.Equal(48f * factor, r.Width, 3);
+        Assert.Equal(54f * factor, r.Height, 3);
+    }
+}
