@@ -117,6 +117,10 @@ public sealed class BallScript : Behaviour
             ownerPlayer = null;
         }
 
+        // a dead ball is not pushed about by players walking home through it, so the kick-off taker
+        // finds it on the spot where it was put and the kick-off button comes up
+        World.Physics.IgnoreLayerCollision(CollisionLayers.Ball, CollisionLayers.Players, !gm.IsGameReady);
+
         // 3. placement
         if (gm.OpponentMadeFoul || gm.PlayerMadeFoul || !gm.IsGameReady)
         {
