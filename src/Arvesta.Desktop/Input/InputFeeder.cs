@@ -70,6 +70,7 @@ public sealed class InputFeeder : IDisposable
     }
 
     private readonly bool[] _queued = new bool[512];
+    private bool _enterForWindow;
 
     private bool Pressed(KeyboardKey key) =>
         key != KeyboardKey.Null && (Raylib.IsKeyPressed(key) || ((uint)key < (uint)_queued.Length && _queued[(int)key]));
@@ -77,13 +78,24 @@ public sealed class InputFeeder : IDisposable
     private void FeedKeys(InputState input)
     {
         ReadPressedQueue();
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // Alt pressed and let go within the same poll as Enter still makes Alt+Enter
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt) ||
+                   Pressed(KeyboardKey.LeftAlt) || Pressed(KeyboardKey.RightAlt);
         for (var key = Key.A; key <= Key.F12; key++)
         {
             var (first, second) = KeyMap.KeysOf(key);
             bool pressed = Pressed(first) || Pressed(second);
             if (pressed && (key == Key.F11 || (key == Key.Enter && alt))) FullscreenAsked = true;
-            if (key == Key.Enter && alt && !input.IsKeyHeld(Key.Enter)) continue;
+            // the Enter of Alt+Enter is the window's until it comes up, even if Alt is let go first
+            if (key == Key.Enter)
+            {
+                if (pressed && alt && !input.IsKeyHeld(Key.Enter)) _enterForWindow = true;
+                if (_enterForWindow)
+                {
+                    if (!Raylib.IsKeyDown(first) && !Raylib.IsKeyDown(second)) _enterForWindow = false;
+                    continue;
+                }
+            }
             bool down = Raylib.IsKeyDown(first) || (second != KeyboardKey.Null && Raylib.IsKeyDown(second));
             bool released = Raylib.IsKeyReleased(first) || (second != KeyboardKey.Null && Raylib.IsKeyReleased(second));
             // pressed and released between two polls: down now, up in the next frame

@@ -4,9 +4,11 @@ using Raylib_cs;
 namespace Arvesta.Desktop.Rendering;
 
 /// <summary>
-/// The one shader the scene is drawn with: a directional light plus ambient, texture times colour,
+/// The shader the scene is drawn with: a directional light plus ambient, texture times colour,
 /// a light haze towards the horizon, and a flat mode for unlit materials (markings, sky).
-/// Works on positions already mirrored into the GPU's frame.
+/// Works on positions already mirrored into the GPU's frame. One build takes the model matrix as a
+/// uniform (one mesh a call); the instanced build takes it per instance, so a mesh repeated many
+/// times (figure parts, spectators) goes out in one call.
 /// </summary>
 public sealed class LightingShader : IDisposable
 {
@@ -27,6 +29,27 @@ public sealed class LightingShader : IDisposable
             // the inverse transpose keeps normals right under the mirror and uneven scales
             fragNormal = normalize(transpose(inverse(mat3(matModel))) * vertexNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // the same, with the model matrix per instance; mvp is then the view and projection alone
+    private const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = vec3(world);
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            gl_Position = mvp * world;
         }
         """;
 
@@ -67,9 +90,15 @@ public sealed class LightingShader : IDisposable
 
     private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogColor, _fogDensity, _lit;
 
-    public LightingShader()
+    public LightingShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        // where the drawing library puts each instance's matrix
+        if (instanced && Raylib.IsShaderValid(Shader))
+            unsafe
+            {
+                Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+            }
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");

@@ -5,13 +5,15 @@ using Raylib_cs;
 using EngineCamera = Arvesta.Engine.Rendering.Camera;
 using EngineColor = Arvesta.Engine.Math.Color;
 using EngineMaterial = Arvesta.Engine.Rendering.Material;
+using EngineMesh = Arvesta.Engine.Rendering.Mesh;
 
 namespace Arvesta.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D scene through the current camera: every active mesh renderer with its material,
-/// lit by the scene's light. Opaque surfaces first, then see-through and two-sided ones (nets)
-/// from far to near. The game's left-handed frame is mirrored into the GPU's here.
+/// lit by the scene's light. Opaque surfaces first, a mesh repeated with one material (figure parts,
+/// spectators) in one instanced call; then see-through ones (nets) from far to near. The game's
+/// left-handed frame is mirrored into the GPU's here.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -20,9 +22,35 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly LightingShader _shader;
+    private readonly LightingShader _instancedShader;
     private Raylib_cs.Material _material;
+    private Raylib_cs.Material _instancedMaterial;
     private readonly Texture2D _white;
     private readonly List<(MeshRenderer Renderer, float Distance)> _late = new();
+
+    /// <summary>The opaque renderers of a frame by mesh and material, in the order each pair first appears.</summary>
+    private sealed class Batch(EngineMesh mesh, EngineMaterial material)
+    {
+        public readonly EngineMesh Mesh = mesh;
+        public readonly EngineMaterial Material = material;
+        public Matrix4x4[] Transforms = new Matrix4x4[4];
+        public int Count;
+        public long Frame = -1;
+
+        public void Add(Matrix4x4 model)
+        {
+            if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+            Transforms[Count++] = model;
+        }
+    }
+
+    private readonly Dictionary<(EngineMesh, EngineMaterial), Batch> _batches = new();
+    private readonly List<Batch> _frameBatches = new();
+    private readonly List<(EngineMesh, EngineMaterial)> _unused = new();
+    private long _frame;
+
+    /// <summary>A pair not drawn for this many frames is forgotten, so the meshes of a scene left behind can go.</summary>
+    private const int BatchUnusedFrames = 300;
 
     public SceneRenderer(MeshCache meshes, TextureCache textures)
     {
@@ -31,10 +59,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shader = new LightingShader();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _instancedShader = new LightingShader(instanced: true);
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        _instancedMaterial.Shader = _instancedShader.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    public bool ShaderReady => _shader.IsValid;
+    public bool ShaderReady => _shader.IsValid && _instancedShader.IsValid;
 
     public void Draw(World world)
     {
@@ -61,40 +92,88 @@ public sealed unsafe class SceneRenderer : IDisposable
         var ambient = light == null ? Vector3.One : Rgb(light.Ambient);
         var lightDir = light == null ? -Vector3.UnitY : Handedness.ToGpu(light.Owner.Forward);
         _shader.SetScene(lightDir, lightColor, ambient, view.Position, Rgb(cam.Background), 0.0035f);
+        _instancedShader.SetScene(lightDir, lightColor, ambient, view.Position, Rgb(cam.Background), 0.0035f);
 
         Rlgl.SetClipPlanes(cam.Near, cam.Far);
         Raylib.BeginMode3D(view);
         // meshes do not all promise one winding, and the mirror turns it over: draw both faces
         Rlgl.DisableBackfaceCulling();
 
+        _frame++;
         _late.Clear();
+        _frameBatches.Clear();
         var renderers = world.ComponentsOfType<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.Mesh == null || !r.IsActiveAndEnabled) continue;
             var m = r.Material ?? Fallback;
-            if (m.Color.A < 0.999f || m.DoubleSided)
+            if (m.Color.A < 0.999f)
             {
                 _late.Add((r, Vector3.DistanceSquared(r.Owner.Position, eye)));
                 continue;
             }
-            DrawOne(r, m);
+            // opaque, one- or two-sided alike: the depth test orders them, so they need no sorting
+            BatchOf(r.Mesh, m).Add(Handedness.ModelMatrix(r.Owner.LocalToWorld));
         }
+        for (int i = 0; i < _frameBatches.Count; i++) DrawBatch(_frameBatches[i]);
         _late.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        foreach (var (r, _) in _late) DrawOne(r, r.Material ?? Fallback);
+        foreach (var (r, _) in _late) DrawOne(r.Mesh!, r.Material ?? Fallback, Handedness.ModelMatrix(r.Owner.LocalToWorld));
+        ForgetUnusedBatches();
 
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
 
-    private void DrawOne(MeshRenderer r, EngineMaterial m)
+    private Batch BatchOf(EngineMesh mesh, EngineMaterial material)
     {
-        var gpuMesh = _meshes.Get(r.Mesh!);
-        _material.Maps[0].Texture = m.Texture != null ? _textures.Get(m.Texture) : _white;
-        _material.Maps[0].Color = ToRaylib(m.Color);
-        _shader.SetLit(m.Lit);
-        Raylib.DrawMesh(gpuMesh, _material, Handedness.ModelMatrix(r.Owner.LocalToWorld));
+        if (!_batches.TryGetValue((mesh, material), out var batch))
+        {
+            batch = new Batch(mesh, material);
+            _batches.Add((mesh, material), batch);
+        }
+        if (batch.Frame != _frame)
+        {
+            batch.Frame = _frame;
+            batch.Count = 0;
+            _frameBatches.Add(batch);
+        }
+        return batch;
+    }
+
+    private void DrawBatch(Batch b)
+    {
+        if (b.Count == 1)
+        {
+            DrawOne(b.Mesh, b.Material, b.Transforms[0]);
+            return;
+        }
+        var gpuMesh = _meshes.Get(b.Mesh);
+        Dress(ref _instancedMaterial, _instancedShader, b.Material);
+        Raylib.DrawMeshInstanced(gpuMesh, _instancedMaterial, b.Transforms, b.Count);
+    }
+
+    private void DrawOne(EngineMesh mesh, EngineMaterial m, Matrix4x4 model)
+    {
+        var gpuMesh = _meshes.Get(mesh);
+        Dress(ref _material, _shader, m);
+        Raylib.DrawMesh(gpuMesh, _material, model);
+    }
+
+    private void Dress(ref Raylib_cs.Material material, LightingShader shader, EngineMaterial m)
+    {
+        material.Maps[0].Texture = m.Texture != null ? _textures.Get(m.Texture) : _white;
+        material.Maps[0].Color = ToRaylib(m.Color);
+        shader.SetLit(m.Lit);
+    }
+
+    private void ForgetUnusedBatches()
+    {
+        if (_frame % 60 != 0) return;
+        _unused.Clear();
+        foreach (var (key, batch) in _batches)
+            if (_frame - batch.Frame > BatchUnusedFrames) _unused.Add(key);
+        foreach (var key in _unused) _batches.Remove(key);
     }
 
     public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
@@ -108,5 +187,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _shader.Dispose();
+        _instancedShader.Dispose();
     }
 }

@@ -20,7 +20,7 @@ internal sealed class FrameDrawList
     private readonly List<GuiDrawCommand> _shown = new();
     private readonly List<int> _shownFrom = new();
     private readonly List<SortKey> _keys = new();
-    private readonly List<GuiDrawCommand> _gui = new();
+    private readonly List<GuiKey> _gui = new();
     private int _screenCount;
     private int _width = -1, _height = -1;
 
@@ -38,7 +38,10 @@ internal sealed class FrameDrawList
         return c != 0 ? c : a.Index.CompareTo(b.Index);
     };
 
-    private static readonly Comparison<GuiDrawCommand> ByDepth = static (a, b) =>
+    // the GUI commands are sorted by small keys too, and each is copied once, into the list
+    private readonly record struct GuiKey(int Depth, long Order, int Index);
+
+    private static readonly Comparison<GuiKey> ByDepth = static (a, b) =>
     {
         int c = b.Depth.CompareTo(a.Depth);
         return c != 0 ? c : a.Order.CompareTo(b.Order);
@@ -56,9 +59,9 @@ internal sealed class FrameDrawList
             BuildScreen(images, texts, screenWidth, screenHeight);
 
         _gui.Clear();
-        _gui.AddRange(guiCommands);
+        for (int i = 0; i < guiCommands.Count; i++) _gui.Add(new GuiKey(guiCommands[i].Depth, guiCommands[i].Order, i));
         _gui.Sort(ByDepth);
-        _items.AddRange(_gui);
+        for (int i = 0; i < _gui.Count; i++) _items.Add(guiCommands[_gui[i].Index]);
     }
 
     /// <summary>

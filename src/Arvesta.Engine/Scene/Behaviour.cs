@@ -19,6 +19,9 @@ public abstract class Behaviour : Component
     /// <summary>Order in which behaviours were added to the world; every call goes in this order.</summary>
     internal long Order;
 
+    /// <summary>The GUI depth this behaviour ended its last GUI call with (0 before the first): the next pass is ordered by it.</summary>
+    internal int GuiDepth;
+
     public bool Enabled
     {
         get => _enabled;

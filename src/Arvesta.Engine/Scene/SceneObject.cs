@@ -42,7 +42,17 @@ public sealed class SceneObject
     public long Serial { get; }
 
     /// <summary>Set once the object was destroyed (at the end of the frame in which destruction was asked).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _isDestroyed;
+        internal set
+        {
+            _isDestroyed = value;
+            World.ActivationChanged();
+        }
+    }
+
+    private bool _isDestroyed;
 
     internal bool DestroyPending { get; set; }
 
@@ -57,13 +67,29 @@ public sealed class SceneObject
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => !IsDestroyed && _activeSelf && (_parent == null || _parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            // asked for every behaviour, collider and renderer each frame; it changes only when some object is switched or moved under another
+            int version = World.ActivationVersion;
+            if (_activeVersion == version) return _activeInHierarchy;
+            bool active = !_isDestroyed && _activeSelf && (_parent == null || _parent.ActiveInHierarchy);
+            _activeInHierarchy = active;
+            _activeVersion = version;
+            return active;
+        }
+    }
+
+    private bool _activeInHierarchy;
+    private int _activeVersion = -1;
 
     public void SetActive(bool active)
     {
         if (_activeSelf == active || IsDestroyed) return;
         bool before = ActiveInHierarchy;
         _activeSelf = active;
+        World.ActivationChanged();
         bool after = ActiveInHierarchy;
         if (before != after) World.OnActivationChanged(this, after);
     }
@@ -170,6 +196,7 @@ public sealed class SceneObject
         _parent?._children.Remove(this);
         _parent = null;
         PoseChanged();
+        World.ActivationChanged();
     }
 
     // ---- transform ----------------------------------------------------------------------

@@ -44,7 +44,6 @@ public sealed class World : IPhysicsEvents
     private readonly List<Behaviour> _deferredStart = new();
     private readonly List<(SceneObject Obj, double At)> _timedDestroy = new();
     private readonly List<Behaviour> _guiOrder = new();
-    private readonly Dictionary<Behaviour, int> _guiDepth = new();
     private readonly Comparison<Behaviour> _guiComparison;
     private long _serial;
     private long _behaviourSerial;
@@ -101,7 +100,16 @@ public sealed class World : IPhysicsEvents
     /// <summary>Bumped whenever a parent, a name, an object's existence or a body changes; lets lookups by path (and a collider's body) be cached.</summary>
     internal int HierarchyVersion { get; private set; }
 
-    internal void HierarchyChanged() => HierarchyVersion++;
+    internal void HierarchyChanged()
+    {
+        HierarchyVersion++;
+        ActivationChanged(); // a new parent can switch a branch on or off
+    }
+
+    /// <summary>Bumped whenever an object is switched on or off, moved under another or destroyed; lets objects keep their active-in-hierarchy answer.</summary>
+    internal int ActivationVersion { get; private set; }
+
+    internal void ActivationChanged() => ActivationVersion++;
 
     private long _poseStamps;
 
@@ -402,7 +410,7 @@ public sealed class World : IPhysicsEvents
             {
                 Log.Error($"GUI of {b.GetType().Name} on '{b.Owner.Name}' failed: {ex}");
             }
-            _guiDepth[b] = Gui.Depth;
+            b.GuiDepth = Gui.Depth;
         }
         if (InputStage is not { } stage) return;
         Gui.BeginBehaviour(stage);
@@ -418,7 +426,7 @@ public sealed class World : IPhysicsEvents
 
     private int CompareGuiOrder(Behaviour a, Behaviour b)
     {
-        int c = _guiDepth.GetValueOrDefault(a).CompareTo(_guiDepth.GetValueOrDefault(b));
+        int c = a.GuiDepth.CompareTo(b.GuiDepth);
         return c != 0 ? c : a.Order.CompareTo(b.Order);
     }
 
@@ -684,7 +692,6 @@ public sealed class World : IPhysicsEvents
         _pendingCreate.RemoveAll(static b => b.IsRemoved);
         _pendingStart.RemoveAll(static b => b.IsRemoved);
         _deferredStart.RemoveAll(static b => b.IsRemoved);
-        foreach (var b in _guiDepth.Keys.Where(static b => b.IsRemoved).ToList()) _guiDepth.Remove(b);
         foreach (var list in _byType.Values)
             for (int i = list.Count - 1; i >= 0; i--)
                 if (((Component)list[i]!).IsRemoved) list.RemoveAt(i);

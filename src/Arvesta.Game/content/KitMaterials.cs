@@ -9,10 +9,10 @@ namespace Arvesta.Game.Content;
 /// </summary>
 public static class KitMaterials
 {
-    public static readonly Material Team1Material = new("Team1Kit", Color.White) { DoubleSided = true };
-    public static readonly Material Team2Material = new("Team2Kit", Color.White) { DoubleSided = true };
-    public static readonly Material Team1HDMaterial = new("Team1KitHD", Color.White) { DoubleSided = true };
-    public static readonly Material Team2HDMaterial = new("Team2KitHD", Color.White) { DoubleSided = true };
+    public static readonly Material Team1Material = new("Team1Kit", Color.White);
+    public static readonly Material Team2Material = new("Team2Kit", Color.White);
+    public static readonly Material Team1HDMaterial = new("Team1KitHD", Color.White);
+    public static readonly Material Team2HDMaterial = new("Team2KitHD", Color.White);
 
     /// <summary>A fresh process: no kit is dressed yet, so the figures wear the plain default kits.</summary>
     public static void Reset()

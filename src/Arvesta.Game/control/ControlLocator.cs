@@ -45,6 +45,7 @@ public static class ControlLocator
             ? new System.Numerics.Vector2(joystick.touchZone.Width / 2, joystick.touchZone.Height / 2)
             : joystick.guiTouchOffset;
         return new ControlLayout(rest, travel, chosen.sprintButtonRect, kickOff ?? chosen.passButtonRect,
-            chosen.shootButtonRect, chosen.tackleButtonRect, chosen.HasTheBall(), kickOff != null);
+            chosen.shootButtonRect, chosen.tackleButtonRect, chosen.HasTheBall(), kickOff != null,
+            world.Clock.Now - chosen.lastTackleTime > Player.TackleCoolDown);
     }
 }

@@ -39,6 +39,9 @@ public sealed class DeskControls : IInputStage
     private bool? _radar;
     private World? _world;
 
+    /// <summary>The world this stage last fed.</summary>
+    public World? World => _world;
+
     /// <summary>Finds the match controls on screen; null outside the match or while they are not up.</summary>
     public Func<World, ControlLayout?> Locate { get; set; } = ControlLocator.Read;
 

@@ -36,6 +36,7 @@ public sealed class DeskHints
         {
             if (desk.Playing && desk.Layout is { } layout)
             {
+                TagPauseButton(gui, desk, bindings, source, u);
                 if (layout.KickOffShown) Tag(gui, layout.PassButton, bindings.HintFor(DeskAction.Pass, source), u);
                 else if (GameManager.SharedObject().IsGameReady) DrawButtonTags(gui, layout, bindings, source, u);
             }
@@ -58,7 +59,23 @@ public sealed class DeskHints
             Tag(gui, layout.PassButton, bindings.HintFor(DeskAction.Pass, source), u);
             Tag(gui, layout.ShootButton, bindings.HintFor(DeskAction.Shoot, source), u);
         }
-        else Tag(gui, layout.TackleButton, bindings.HintFor(DeskAction.Tackle, source), u);
+        else if (layout.TackleReady) Tag(gui, layout.TackleButton, bindings.HintFor(DeskAction.Tackle, source), u);
+    }
+
+    /// <summary>The match's pause button, labelled with the pause control.</summary>
+    private void TagPauseButton(GuiContext gui, DeskControls desk, DeskBindings bindings, InputSource source, float u)
+    {
+        var buttons = desk.World!.ComponentsOfType<Frontend.ButtonAction>();
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            if (b.buttonType != Frontend.ButtonAction.Buttons.Pause || !b.IsActiveAndEnabled) continue;
+            var image = b.GetComponent<ScreenImage>();
+            if (image == null || !image.IsActiveAndEnabled) continue;
+            var r = image.ScreenRect(gui.ScreenWidth, gui.ScreenHeight);
+            Tag(gui, new Rect(r.X, gui.ScreenHeight - r.YMax, r.Width, r.Height), bindings.HintFor(DeskAction.Pause, source), u);
+            return;
+        }
     }
 
     private void DrawFocus(GuiContext gui, DeskControls desk, InputSource source, float u)

@@ -11,7 +11,7 @@ namespace Arvesta.Game.Restarts;
 /// </summary>
 public sealed class CornerCameraAim : Behaviour
 {
-    public float pitch = 24f;
+    public float pitch = 31f;
 
     private FollowCamera? _follow;
 

@@ -61,7 +61,7 @@ public abstract class Golie : Behaviour
         var k = Position;
         var b = FootBall!.Position;
         float d = Vector3.Distance(k, b);
-        float dz = Side.LateralSign * (k.Z - b.Z);
+        float dz = OffsetToRight(b - k);
         float end = Side.End;
         bool held = LeftHand != null && ball.ownerPlayer == LeftHand;
 
@@ -150,6 +150,20 @@ public abstract class Golie : Behaviour
         if (LeftHand != null && ballScript!.ownerPlayer == LeftHand) gm.IsGameReady = false;
         playStandAnimation = true;
         ballScript!.isKicked = false;
+    }
+
+    /// <summary>
+    /// How far the ball lies to the keeper's right (negative: to its left), read along the pitch's axis
+    /// nearest the keeper's right vector. From the user's keeper's rest facing (+x, its right -z) this is
+    /// k.z - b.z exactly; from any other facing (the computer's keeper facing -x, a keeper turned by a
+    /// run-out) it keeps the side-steps and dives going towards the ball rather than away from it.
+    /// </summary>
+    private float OffsetToRight(Vector3 toBall)
+    {
+        var right = Owner.Right;
+        return MathF.Abs(right.Z) >= MathF.Abs(right.X)
+            ? MathF.Sign(right.Z) * toBall.Z
+            : MathF.Sign(right.X) * toBall.X;
     }
 
     private void Slide(float speed) => Owner.Translate(Owner.Right * (speed * Time.FrameTime), Space.World);

@@ -12,21 +12,11 @@ public sealed record GolieSide(
     // runs out only at a ball in front of its goal (|z| < 3.4)
     bool RunOutOnlyInFrontOfGoal,
     // smothers only a ball in front of its goal (|z| < 4) and closer than 1 m
-    bool SmotherOnlyCloseInFront,
-    // the sign that turns k.z - b.z into "the ball lies to my left (negative) or right (positive)"
-    float LateralSign)
+    bool SmotherOnlyCloseInFront)
 {
-    /// <summary>
-    /// The user's keeper faces +x from its rest spot, so its right is -z and k.z - b.z is the ball's
-    /// offset to its right as it is.
-    /// </summary>
     public static readonly GolieSide User = new(End: -1f, FrozenByRestarts: false, RunOutOnlyInFrontOfGoal: true,
-        SmotherOnlyCloseInFront: true, LateralSign: 1f);
+        SmotherOnlyCloseInFront: true);
 
-    /// <summary>
-    /// The computer's keeper faces -x, so its right is +z: the same k.z - b.z read with the other sign,
-    /// or it would side-step and dive away from the ball it is guarding.
-    /// </summary>
     public static readonly GolieSide Computer = new(End: 1f, FrozenByRestarts: true, RunOutOnlyInFrontOfGoal: false,
-        SmotherOnlyCloseInFront: false, LateralSign: -1f);
+        SmotherOnlyCloseInFront: false);
 }

@@ -15,9 +15,9 @@ public static class GameSelectionScene
         Choice(world, root, "QuickMatchButton", "QUICK MATCH", ButtonAction.Buttons.QuickMatch, ButtonTextures.Tint.Green, -190,
             "One match against a team you pick", "Two halves, then play again or go back");
         Choice(world, root, "ArvestaCupButton", "ARVESTA CUP", ButtonAction.Buttons.ArvestaCup, ButtonTextures.Tint.Blue, 190,
-            "32 teams, 8 groups of four", "Three group games, then win four to lift the cup");
-        Image(world, "CupTrophy", root, new Vector3(0.5f, 0.5f, 2f), 70, 88, MenuTextures.Trophy, offset: new(190, 112));
-        Image(world, "QuickBall", root, new Vector3(0.5f, 0.5f, 2f), 76, 76, MenuTextures.Ball, offset: new(-190, 112));
+            "32 teams in 8 groups of four", "3 group games, then 4 knock-out rounds");
+        Image(world, "CupTrophy", root, new Vector3(0.5f, 0.5f, 6f), 70, 88, MenuTextures.Trophy, offset: new(190, 112));
+        Image(world, "QuickBall", root, new Vector3(0.5f, 0.5f, 6f), 76, 76, MenuTextures.Ball, offset: new(-190, 112));
         MenuScreen.Back(world, root, "Main menu");
         world.CreateObject("GameSelectionAds").AddComponent<Ads.GameSelectionAds>();
     }

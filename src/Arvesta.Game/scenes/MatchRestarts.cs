@@ -32,8 +32,8 @@ public static class MatchRestarts
     public const float MissHalfWidth = 9.16f;
     public const float Depth = 3f, Height = 15f;
 
-    /// <summary>The volumes reach past the corner flags, to meet the touch-line volumes.</summary>
-    public const float CornerReach = 40.5f;
+    /// <summary>The corner volumes reach past the corner flags to the stadium's side walls.</summary>
+    public const float CornerReach = Stadium.InsideZ;
 
     /// <summary>The volumes with both squads wired to them: keepers, kick-off taker, handlers' walls and cameras.</summary>
     public static Restarts Build(World world, Stadium stadium, Squad squad)
@@ -148,7 +148,8 @@ public static class MatchRestarts
         // above the match camera, below the goal celebration's
         camera.Depth = 0.5f;
         var follow = cam.AddComponent<FollowCamera>();
-        follow.Distance = 16f;
+        // close in and high enough to look over the boards and the front rows behind the taker
+        follow.Distance = 17f;
         follow.Smoothing = 4f;
         cam.AddComponent<CornerCameraAim>();
         cam.SetActive(false);

@@ -18,7 +18,7 @@ public static class RestartStage
     public static readonly Situation[] All =
     {
         new("StageSave", new Vector3(41f, 1.0f, 2.5f), new Vector3(16f, 1.2f, -2.4f), SquadTable.UserPlayerTag, Shot: true),
-        new("StageDive", new Vector3(44f, 0.6f, -7f), new Vector3(15f, 3.2f, 8.6f), SquadTable.UserPlayerTag, Shot: true),
+        new("StageDive", new Vector3(46f, 1.7f, 3.4f), new Vector3(18f, 0.9f, 0f), SquadTable.UserPlayerTag, Shot: true),
         new("StageUserThrowIn", new Vector3(8f, 0.11f, 35f), new Vector3(0, 0, 8f), SquadTable.DefenderTag, Shot: false),
         new("StageComputerThrowIn", new Vector3(-12f, 0.11f, -35f), new Vector3(0, 0, -8f), SquadTable.UserPlayerTag, Shot: false),
         new("StageUserCorner", new Vector3(53f, 0.11f, 22f), new Vector3(10f, 0, 0), SquadTable.DefenderTag, Shot: false),

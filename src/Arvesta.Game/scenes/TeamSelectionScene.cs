@@ -38,7 +38,7 @@ public static class TeamSelectionScene
 
         Button(world, "PrevTeamButton", root, place, "<", ButtonAction.Buttons.PrevTeam, ButtonTextures.Tint.Blue, 72, 72, new(-215, 40));
         Button(world, "NextTeamButton", root, place, ">", ButtonAction.Buttons.NextTeam, ButtonTextures.Tint.Blue, 72, 72, new(215, 40));
-        MenuScreen.Hint(world, root, "StepHint", place, "< > change team", new(0, -178));
+        MenuScreen.Hint(world, root, "StepHint", place, "< > change team", new(0, -165));
 
         if (!first) MenuScreen.YourTeam(world, root);
 

@@ -46,6 +46,37 @@ public class SceneRendererTests
     }
 
     [WindowFact]
+    public void Copies_of_one_mesh_and_material_each_appear_at_their_own_place_and_leave_the_group_when_their_material_changes()
+    {
+        // three boxes sharing a mesh and a material (drawn in one instanced call), left, middle and right
+        var world = CameraWorld();
+        var mesh = Cube(1.5f);
+        var red = new Arvesta.Engine.Rendering.Material("red", Color.Red) { Lit = false };
+        var boxes = new[] { -4f, 0f, 4f }.Select(x =>
+        {
+            var obj = world.CreateObject("Copy");
+            obj.Position = new Vector3(x, 0, 10);
+            var r = obj.AddComponent<MeshRenderer>();
+            r.Mesh = mesh;
+            r.Material = red;
+            return r;
+        }).ToArray();
+        int third = W / 3;
+
+        var together = _surface.Frame(world, "copies-together");
+        for (int i = 0; i < 3; i++)
+            Assert.True(together.Share(i * third, 0, third, H, IsRed) > 0.01, $"no red box in third {i} ({together.PngPath})");
+
+        boxes[1].Material = new Arvesta.Engine.Rendering.Material("blue", new Color(0, 0, 1)) { Lit = false };
+        boxes[2].Owner.Position = new Vector3(0, 3, 10);
+        var apart = _surface.Frame(world, "copies-apart");
+        Assert.True(apart.Share(0, 0, third, H, IsRed) > 0.01, apart.PngPath);
+        Assert.True(apart.Share(third, H / 2, third, H / 2, IsBlue) > 0.01, $"the box given another material is not drawn with it ({apart.PngPath})");
+        Assert.True(apart.Share(third, 0, third, H / 2, IsRed) > 0.01, $"the moved copy is not above the middle ({apart.PngPath})");
+        Assert.Equal(0, apart.Count(2 * third, 0, third, H, IsRed));
+    }
+
+    [WindowFact]
     public void Nothing_behind_the_camera_is_drawn()
     {
         var world = CameraWorld();

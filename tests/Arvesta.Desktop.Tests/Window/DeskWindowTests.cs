@@ -40,21 +40,23 @@ public class DeskWindowTests
         }
     }
 
-    [WindowFact]
-    public void F11_makes_the_window_fill_the_screen_and_back_and_the_mode_is_remembered()
+    [WindowTheory]
+    [InlineData("F11")]
+    [InlineData("alt+Return")]
+    public void F11_or_alt_enter_makes_the_window_fill_the_screen_and_back_and_the_mode_is_remembered(string key)
     {
         using var game = GameWindow.Launch("--scene", "MatchScene", "--size", "1024x576");
         var screen = Display();
         Assert.True(WaitFor(() => game.Size() == (1024, 576)), $"window is {game.Size()}");
 
-        game.Key("F11");
+        game.Key(key);
         Assert.True(WaitFor(() => game.Size() == screen), $"window is {game.Size()}, screen {screen}");
         Assert.True(WaitFor(() => RememberedFullscreen(game) == true));
         // the match is drawn over the whole screen, not left in the old corner
-        game.WaitForScreen("fullscreen-on", img => img.Width == screen.Width &&
+        game.WaitForScreen("fullscreen-on-" + key, img => img.Width == screen.Width &&
             img.Share(0, img.Height / 2, img.Width, img.Height / 2, IsGrass) > 0.6 && img.Share(img.Width * 3 / 4, img.Height / 2, img.Width / 4, img.Height / 4, IsGrass) > 0.6);
 
-        game.Key("F11");
+        game.Key(key);
         Assert.True(WaitFor(() => game.Size() == (1024, 576)), $"window is {game.Size()}");
         Assert.True(WaitFor(() => RememberedFullscreen(game) == false));
     }

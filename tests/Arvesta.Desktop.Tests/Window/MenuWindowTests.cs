@@ -62,11 +62,18 @@ public class MenuWindowTests
         Shows(s, SceneNames.GameSelectionScene, "QuickMatchButton", ButtonGreen) &&
         Shows(s, SceneNames.GameSelectionScene, "ArvestaCupButton", ButtonBlue);
 
-    /// <summary>Game selection comes up, then its interstitial covers it; Escape closes the card.</summary>
+    /// <summary>The interstitial's card: its orange call-to-action button under the title.</summary>
+    private static bool AdShown(WindowImage s)
+    {
+        var r = Arvesta.Game.Ads.Desktop.HouseAdCard.CallToActionRect(s.Width, s.Height);
+        return s.Share((int)(r.X + r.Width / 4), (int)(r.Y + r.Height / 4), (int)(r.Width / 2), (int)(r.Height / 2), Orange) > 0.5;
+    }
+
+    /// <summary>Game selection comes up and its interstitial covers it (at once, on a slow machine); Escape closes the card.</summary>
     private static void PassTheInterstitial(GameWindow game, string name)
     {
-        game.WaitForScreen(name, GameSelectionShown, 20);
-        game.WaitForScreen(name + "-ad", s => !GameSelectionShown(s), 10);
+        var first = game.WaitForScreen(name, s => GameSelectionShown(s) || AdShown(s), 20);
+        if (!AdShown(first)) game.WaitForScreen(name + "-ad", AdShown, 10);
         game.Key("Escape");
         game.WaitForScreen(name + "-after-ad", GameSelectionShown, 10);
     }

@@ -91,4 +91,43 @@ public class HookListTests
         t.Host.Frame();
         Assert.Equal(["A:step", "C:step", "A:frame", "C:frame", "A:late", "C:late", "A:gui", "C:gui"], t.Diary.Lines);
     }
+
+    public enum Switch { GrandparentOff, ParentOff, MovedUnderOffObject, MovedOutFromUnderOffObject, ParentDestroyed, SelfOffAndOn }
+
+    // each object keeps its active-in-hierarchy answer between changes: asked before and after each change, it must follow
+    [Theory]
+    [InlineData(Switch.GrandparentOff, false)]
+    [InlineData(Switch.ParentOff, false)]
+    [InlineData(Switch.MovedUnderOffObject, false)]
+    [InlineData(Switch.MovedOutFromUnderOffObject, true)]
+    [InlineData(Switch.ParentDestroyed, false)]
+    [InlineData(Switch.SelfOffAndOn, true)]
+    public void Whether_an_object_is_active_follows_every_switch_above_it(Switch change, bool activeAfter)
+    {
+        var t = new TestWorld();
+        var grandparent = t.World.CreateObject("Grandparent");
+        var parent = t.World.CreateObject("Parent", grandparent);
+        var child = t.Add("Child", parent: parent);
+        var off = t.World.CreateObject("Off");
+        off.SetActive(false);
+        if (change == Switch.MovedOutFromUnderOffObject) child.Owner.SetParent(off);
+        t.Host.Frame();
+        Assert.Equal(change != Switch.MovedOutFromUnderOffObject, child.Owner.ActiveInHierarchy);
+
+        switch (change)
+        {
+            case Switch.GrandparentOff: grandparent.SetActive(false); break;
+            case Switch.ParentOff: parent.SetActive(false); break;
+            case Switch.MovedUnderOffObject: child.Owner.SetParent(off); break;
+            case Switch.MovedOutFromUnderOffObject: child.Owner.SetParent(parent); break;
+            case Switch.ParentDestroyed: t.World.Destroy(parent); break;
+            case Switch.SelfOffAndOn: child.Owner.SetActive(false); child.Owner.SetActive(true); break;
+        }
+        t.Host.Frame();
+        Assert.Equal(activeAfter, child.Owner.ActiveInHierarchy);
+        Assert.Equal(activeAfter, child.IsActiveAndEnabled);
+        int frames = child.Frames;
+        t.Host.Frame();
+        Assert.Equal(activeAfter ? frames + 1 : frames, child.Frames);
+    }
 }

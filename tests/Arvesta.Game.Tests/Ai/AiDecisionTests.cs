@@ -239,3 +239,34 @@ public class AiLoopTests
         Assert.True(s.Enabled);
     }
 }
+
+[Collection("Process")]
+public class AiLogTests
+{
+    [Theory]
+    [InlineData("defender", true)]
+    [InlineData("midfielder", false)]
+    public void OnlyTheDefenderWritesItsHoldTimerEveryFrameItHasTheBall(string role, bool logs)
+    {
+        ComputerOutfieldPlayer ai = null!;
+        var pitch = new AiPitch(p => ai = role == "defender"
+            ? p.Computer<AI_DefenderScript>(new Vector3(50, 0, 0))
+            : p.Computer<AI_MidfielderScript>(new Vector3(20, 0, 0)));
+        pitch.Frame();
+        ai.moveSpeed = 0;
+        pitch.GiveBall(ai.Owner);
+        ai.timeToPass = 3.04f; // as some frames after a tackle: no pass, no shot yet
+        int before = pitch.World.Log.Recent.Count;
+        pitch.Frames(3);
+        var lines = pitch.World.Log.Recent.Skip(before).Where(l => l.StartsWith("time: ")).ToList();
+        if (!logs)
+        {
+            Assert.Empty(lines);
+            return;
+        }
+        Assert.Equal(["time: 3.0", "time: 3.0", "time: 3.0"], lines);
+        ai.timeToPass = -12f;
+        pitch.Frame();
+        Assert.Equal("time: below -10", pitch.World.Log.Recent[^1]);
+    }
+}

@@ -222,4 +222,29 @@ public class AiPassTests
         Assert.Null(pitch.BallScript.ownerPlayer);
         Assert.Equal(heard, played);
     }
+
+    [Fact]
+    public void WhileTheGameIsPausedNobodyMovesAndAWindUpWaits()
+    {
+        AI_Striker s = null!;
+        AI_MidfielderScript m = null!;
+        var pitch = new AiPitch(p =>
+        {
+            s = p.Computer<AI_Striker>(new Vector3(-44, 0, 6));
+            m = p.Computer<AI_MidfielderScript>(new Vector3(10, 0, 10));
+        });
+        pitch.Frame();
+        pitch.GiveBall(s.Owner);
+        pitch.Frame(); // the shot's wind-up has begun
+        Assert.True(s.GetComponent<ClipPlayer>()!.IsPlaying(ComputerOutfieldPlayer.Shooting));
+        var at = (s.Position, m.Position);
+        pitch.World.Clock.TimeScale = 0;
+        pitch.Frames(60);
+        Assert.Equal(at, (s.Position, m.Position));
+        Assert.Same(s.Owner, pitch.BallScript.ownerPlayer);
+        pitch.World.Clock.TimeScale = 1;
+        pitch.Frames(20);
+        Assert.Null(pitch.BallScript.ownerPlayer);
+        Assert.True(pitch.BallScript.isKicked);
+    }
 }

@@ -66,4 +66,14 @@ public class AiShapeTests
             Assert.True(meanCrowd <= 3, $"half {half + 1}: on average {meanCrowd:F1} players within 3 m of one");
         }
     }
+
+    [Fact]
+    public void TheComputersOutfieldPlayersShareOneNameThatNoUserPlayerHas()
+    {
+        // a team-mate is told by its object name, so the squad table must keep the sides' names apart
+        var computer = SquadTable.Match.Where(r => r.Side == Side.Computer && r.Role != SquadRole.Keeper).Select(r => r.Name).Distinct().ToList();
+        Assert.Single(computer);
+        Assert.DoesNotContain(SquadTable.Match, r => r.Side == Side.User && r.Name == computer[0]);
+        Assert.Equal(10, SquadTable.Match.Count(r => r.Name == computer[0]));
+    }
 }

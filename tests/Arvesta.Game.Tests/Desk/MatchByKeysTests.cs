@@ -54,7 +54,9 @@ public class MatchByKeysTests
     /// A script of frames, each a list of held controls: "R"/"L"/"U"/"D" steer, "pass", "shoot", "tackle",
     /// "sprint" press. Played by keys, or by the fingers a person would put on the same places.
     /// </summary>
-    private static List<string> Play(string script, bool byKeys, bool withBall)
+    private enum By { Fingers, Keys, Pad }
+
+    private static List<string> Play(string script, By by, bool withBall)
     {
         var g = Live(withBall);
         var frames = new List<string>();
@@ -67,10 +69,17 @@ public class MatchByKeysTests
             var now = new HashSet<string>(step == "." ? Array.Empty<string>() : step.Split(','));
             g.Host.Frame(i =>
             {
-                if (byKeys)
+                if (by == By.Keys)
                 {
                     foreach (var c in now.Except(held)) i.KeyDown(KeyOf(c));
                     foreach (var c in held.Except(now)) i.KeyUp(KeyOf(c));
+                    return;
+                }
+                if (by == By.Pad)
+                {
+                    i.Pad.SetConnected(true);
+                    foreach (var c in now.Except(held)) i.Pad.Press(PadButtonOf(c));
+                    foreach (var c in held.Except(now)) i.Pad.Release(PadButtonOf(c));
                     return;
                 }
                 // a finger on each button first, then the one on the joystick, as the keys' fingers are listed
@@ -110,6 +119,13 @@ public class MatchByKeysTests
         _ => throw new ArgumentException(control),
     };
 
+    private static PadButton PadButtonOf(string control) => control switch
+    {
+        "R" => PadButton.DPadRight, "L" => PadButton.DPadLeft, "U" => PadButton.DPadUp, "D" => PadButton.DPadDown,
+        "pass" => PadButton.A, "shoot" => PadButton.X, "tackle" => PadButton.B, "sprint" => PadButton.RightTrigger,
+        _ => throw new ArgumentException(control),
+    };
+
     public static TheoryData<string, bool> Scripts => new()
     {
         // steering in straight lines and diagonals, then letting go
@@ -127,11 +143,13 @@ public class MatchByKeysTests
 
     [Theory]
     [MemberData(nameof(Scripts))]
-    public void The_keys_play_exactly_as_the_same_touches(string script, bool withBall)
+    public void The_keys_and_the_pad_play_exactly_as_the_same_touches(string script, bool withBall)
     {
-        var byFingers = Play(script, byKeys: false, withBall);
-        var byKeys = Play(script, byKeys: true, withBall);
+        var byFingers = Play(script, By.Fingers, withBall);
+        var byKeys = Play(script, By.Keys, withBall);
+        var byPad = Play(script, By.Pad, withBall);
         Assert.Equal(byFingers, byKeys);
+        Assert.Equal(byFingers, byPad);
         // and the script did something: the game moved
         Assert.NotEqual(byKeys[0], byKeys[^1]);
     }
@@ -251,13 +269,56 @@ public class MatchByKeysTests
         Assert.Contains("Space", texts);
         Assert.Contains("J", texts);
         Assert.Contains("Shift", texts);
+        Assert.Contains("Escape", texts);
         Assert.DoesNotContain("K", texts);
         g.Host.Frame(i => { i.KeyUp(Key.D); i.Pad.SetConnected(true); i.Pad.Press(PadButton.X); i.Pad.Release(PadButton.X); });
         texts = g.World.Gui.Commands.Where(c => c.Text != null).Select(c => c.Text).ToList();
         Assert.Contains("RT", texts);
+        Assert.Contains("Start", texts);
         Assert.DoesNotContain("Space", texts);
         var mouse = new MouseAsTouch();
         g.Host.Frame(i => mouse.Feed(i, new Vector2(600, 300), false, 0.02f));
         Assert.DoesNotContain(g.World.Gui.Commands, c => c.Text is "RT" or "A" or "Shift");
+    }
+
+    [Fact]
+    public void Without_the_ball_the_tackle_key_shows_once_the_tackle_button_is_back_after_its_cool_down()
+    {
+        var g = Live(withBall: false);
+        g.Host.Frame(i => i.KeyDown(Key.D));
+        Assert.DoesNotContain(g.World.Gui.Commands, c => c.Text == "K");
+        Assert.Contains(g.World.Gui.Commands, c => c.Text == "Shift");
+        g.Host.RunFor(Player.TackleCoolDown);
+        Assert.Contains(g.World.Gui.Commands, c => c.Text == "K");
+        Assert.DoesNotContain(g.World.Gui.Commands, c => c.Text == "J");
+    }
+
+    [Fact]
+    public void A_throw_in_is_aimed_with_the_steering_keys_and_thrown_with_the_pass_key()
+    {
+        var g = Live(withBall: false);
+        var ballObject = g.World.FindWithTag(BallScript.BallTag)!;
+        var ball = ballObject.GetComponent<BallScript>()!;
+        var body = ballObject.GetComponent<Engine.Physics.RigidBody>()!;
+        ball.ownerPlayer = null;
+        ball.lastOwnerTag = SquadTable.DefenderTag;
+        ballObject.Position = new Vector3(0, 0.11f, -35f);
+        body.Velocity = new Vector3(0, 0, -12f);
+        Assert.True(g.Host.RunUntil(() => g.Gm.OpponentMadeFoul, 60), "the user's side is given the throw-in");
+        Assert.True(g.Host.RunUntil(() => ball.ownerPlayer != null, 600), "the thrower has the ball in hand");
+        var thrower = ball.ownerPlayer!;
+        while (thrower.Parent != null && thrower.GetComponent<Player>() == null) thrower = thrower.Parent;
+        float yaw = thrower.EulerAngles.Y;
+
+        g.Host.Frame(i => i.KeyDown(Key.A));
+        g.Host.Frames(25);
+        g.Host.Frame(i => i.KeyUp(Key.A));
+        Assert.NotEqual(yaw, thrower.EulerAngles.Y);
+        Assert.NotNull(ball.ownerPlayer);
+
+        g.Host.Frame(i => i.KeyDown(Key.Space));
+        g.Host.Frame(i => i.KeyUp(Key.Space));
+        // thrown at the key, long before the throw that goes by itself after 5 s
+        Assert.True(g.Host.RunUntil(() => ball.ownerPlayer == null, 50), "thrown");
     }
 }

@@ -50,6 +50,29 @@ public class KeeperTests
     }
 
     [Theory]
+    // a keeper turned away from its rest facing (by a run-out, or the goal kick's set-up) still dives at the ball
+    [InlineData(Side.User, 0f)]
+    [InlineData(Side.User, 180f)]
+    [InlineData(Side.User, 270f)]
+    [InlineData(Side.Computer, 90f)]
+    [InlineData(Side.Computer, 0f)]
+    public void A_keeper_facing_any_way_slides_towards_the_side_the_ball_is_on(Side side, float yaw)
+    {
+        var (rig, keeper) = Rig(side);
+        keeper.Owner.EulerAngles = new Vector3(0, yaw, 0);
+        foreach (float across in new[] { 1.5f, -1.5f })
+        {
+            var k = keeper.Position;
+            var ball = Shot(rig, keeper, ahead: 2.8f, across, 1f);
+            rig.Game.Host.Frames(3);
+            var moved = keeper.Position - k;
+            Assert.True(Vector3.Dot(moved, ball - k) > 0.05f, $"yaw {yaw}, ball to the {(across > 0 ? "left" : "right")}: moved {moved}");
+            Assert.Contains(rig.PlayingClip(keeper.Owner), across > 0 ? new[] { GolieClips.DiveLeftHigh } : new[] { GolieClips.DiveRightHigh });
+            rig.Clips(keeper.Owner).Stop();
+        }
+    }
+
+    [Theory]
     [InlineData(0.2f)]
     [InlineData(-0.2f)]
     [InlineData(0f)]

@@ -6,6 +6,25 @@ namespace Arvesta.Game.Content;
 /// <summary>The meshes a jointed figure is made of: bevel-free boxes, each with flat normals per face.</summary>
 public static class FigureMeshes
 {
+    /// <summary>Several plain boxes as one mesh (parts of one pivot in one material draw at once).</summary>
+    public static Mesh Boxes(string name, params (Vector3 Size, Vector3 Centre)[] boxes)
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var triangles = new List<int>();
+        foreach (var (size, centre) in boxes)
+        {
+            var box = Box(name, size, centre);
+            int start = vertices.Count;
+            vertices.AddRange(box.Vertices);
+            normals.AddRange(box.Normals);
+            uvs.AddRange(box.Uvs);
+            foreach (int t in box.Triangles) triangles.Add(start + t);
+        }
+        return new Mesh(name, vertices.ToArray(), normals.ToArray(), uvs.ToArray(), triangles.ToArray());
+    }
+
     /// <summary>A box of the given size whose centre sits at <paramref name="centre"/> in the part's own frame.</summary>
     public static Mesh Box(string name, Vector3 size, Vector3 centre) => Box(name, size, centre, UvRect.Whole, UvRect.Whole);
 

@@ -62,7 +62,7 @@ public static class JointedFigure
     private static readonly UvRect ShortsBand = new(0.3f, KitTexture.TrimEnd + 0.02f, 0.45f, KitTexture.ShortsEnd - 0.02f);
     private static readonly UvRect SocksBand = new(0.3f, KitTexture.ShortsEnd, 0.45f, 0.98f);
 
-    private static Mesh? _torso, _head, _hair, _sleeve, _forearm, _hand, _thigh, _shin, _boot;
+    private static Mesh? _torso, _head, _hair, _sleeve, _forearm, _thigh, _shin, _boot;
     private static readonly Dictionary<int, Mesh> NumberMeshes = new();
 
     /// <summary>
@@ -75,8 +75,8 @@ public static class JointedFigure
         _head ??= FigureMeshes.Box("Head", new(0.21f, 0.25f, 0.23f), new(0, 0.15f, 0));
         _hair ??= FigureMeshes.Box("Hair", new(0.23f, 0.07f, 0.25f), new(0, 0.29f, -0.01f));
         _sleeve ??= FigureMeshes.Box("Sleeve", new(0.13f, 0.28f, 0.13f), new(0, -0.12f, 0), Sleeve, Sleeve);
-        _forearm ??= FigureMeshes.Box("Forearm", new(0.095f, 0.32f, 0.095f), new(0, -0.42f, 0));
-        _hand ??= FigureMeshes.Box("Hand", new(0.09f, 0.1f, 0.06f), new(0, -0.62f, 0.01f));
+        // the forearm and hand are one skin-coloured mesh, drawn at once
+        _forearm ??= FigureMeshes.Boxes("Forearm", (new(0.095f, 0.32f, 0.095f), new(0, -0.42f, 0)), (new(0.09f, 0.1f, 0.06f), new(0, -0.62f, 0.01f)));
         _thigh ??= FigureMeshes.Box("Thigh", new(0.17f, 0.46f, 0.18f), new(0, -0.21f, 0), ShortsBand, ShortsBand);
         _shin ??= FigureMeshes.Box("Shin", new(0.13f, 0.42f, 0.14f), new(0, -0.22f, 0), SocksBand, SocksBand);
         _boot ??= FigureMeshes.Box("Boot", new(0.12f, 0.08f, 0.27f), new(0, -0.45f, 0.05f));
@@ -99,7 +99,6 @@ public static class JointedFigure
             var pivot = Part(world, arm, body);
             Draw(world, arm + "Sleeve", pivot, _sleeve, kit);
             Draw(world, arm + "Forearm", pivot, _forearm, Skin);
-            Draw(world, arm + "Hand", pivot, _hand, Skin);
         }
 
         foreach (var (leg, knee) in new[] { (LegLeft, KneeLeft), (LegRight, KneeRight) })
