@@ -5,17 +5,16 @@ namespace Arvesta.Bench;
 /// <summary>What the benchmark's command line asked for. Every option has a default, so a bare run measures everything.</summary>
 public sealed record BenchOptions
 {
-    /// <summary>The scenes a bare run measures: the match as it is built, and the match with every figure on the pitch and the crowd moving.</summary>
-    public static readonly string[] AllScenes = [Scenes.Match, Scenes.FullSquads];
+    /// <summary>The scenes a bare run measures: the match in live play with both squads and the crowd.</summary>
+    public static readonly string[] AllScenes = [Scenes.FullSquads];
 
     public static class Scenes
     {
-        public const string Match = "match";
         public const string FullSquads = "full_squads";
     }
 
     /// <summary>Frames run before measuring, so the JIT has settled (the frame time levels off by then).</summary>
-    public int WarmUpFrames { get; init; } = 15_000;
+    public int WarmUpFrames { get; init; } = 30_000;
     /// <summary>Frames in one timed chunk; the figure is the median chunk.</summary>
     public int ChunkFrames { get; init; } = 2_000;
     public int Chunks { get; init; } = 7;
@@ -33,8 +32,8 @@ public sealed record BenchOptions
         """
         Usage: Arvesta.Bench [options]
 
-          --scenes A,B        which runs to measure: match, full_squads (default both)
-          --warmup N          frames of live play before measuring (default 15000)
+          --scenes A,B        which runs to measure: full_squads (the default, and for now the only one)
+          --warmup N          frames of live play before measuring (default 30000)
           --chunk N           frames in one timed chunk (default 2000)
           --chunks N          timed chunks; the figure is their median (default 7)
           --render-seconds S  seconds each drawing measurement counts frames (default 5)

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Arvesta.Desktop.Hosting;
 using Arvesta.Engine.Hosting;
 using Arvesta.Engine.Input;
 using Arvesta.Engine.Scene;
@@ -12,7 +11,7 @@ using Arvesta.Game.Scenes;
 namespace Arvesta.Bench;
 
 /// <summary>
-/// Measures the match in live play, once as it is built and once with every figure on the pitch and the
+/// Measures the match in live play, with both squads (22 outfield players and 2 keepers) on the pitch and the
 /// crowd moving: simulated frames per second headless, microseconds and bytes allocated per frame (after a
 /// warm-up long enough for the JIT to settle, as the median of several timed chunks); and, with a display,
 /// frames drawn per second in the real window beside a near-empty scene drawn the same way, the bytes a
@@ -42,9 +41,7 @@ public static class Program
             Print("scene", scene);
             if (options.Headless) Headless(scene, options);
             if (!render) continue;
-            var args2 = new List<string> { "--scene", SceneNames.MatchScene, "--bench-render", Seconds(options.RenderSeconds) };
-            if (scene == BenchOptions.Scenes.FullSquads) args2.Add("--bench-squads");
-            if (Child(args2.ToArray()) is not { } drawn) continue;
+            if (Child("--scene", SceneNames.MatchScene, "--bench-render", Seconds(options.RenderSeconds)) is not { } drawn) continue;
             Print("render_fps", drawn.Fps.ToString("F1", CultureInfo.InvariantCulture));
             if (baseline is double b && b > 0)
             {
@@ -69,8 +66,7 @@ public static class Program
             Console.Error.WriteLine("The start-up never opened the match scene.");
             Environment.Exit(1);
         }
-        if (scene == BenchOptions.Scenes.FullSquads && BenchStandIns.AddTo(world))
-            Console.Error.WriteLine($"note: {scene} uses stand-in figures ({BenchStandIns.Figures}) and a stand-in crowd ({BenchStandIns.Spectators}).");
+        ReportFigures(world);
         // measure live play, as after the kick-off: the clock runs and the ball's possession rules apply
         var match = GameManager.SharedObject();
         match.IsGameReady = true;
@@ -127,6 +123,17 @@ public static class Program
             if (f % 60 == 30) { input.KeyDown(Key.J); input.KeyDown(Key.K); }
             if (f % 60 == 33) { input.KeyUp(Key.J); input.KeyUp(Key.K); }
         });
+    }
+
+    /// <summary>What the measured match holds, so a figure is never read as the full match when it is not.</summary>
+    private static void ReportFigures(World world)
+    {
+        int outfield = world.FindAllWithTag(SquadTable.UserPlayerTag).Count + world.FindAllWithTag(SquadTable.DefenderTag).Count +
+                       world.FindAllWithTag(SquadTable.MidfielderTag).Count + world.FindAllWithTag(SquadTable.StrikerTag).Count;
+        int keepers = world.FindAllWithTag(SquadTable.KeeperTag).Count;
+        int animated = world.FindComponents<Arvesta.Engine.Animation.ClipPlayer>().Count;
+        Print("figures", $"{outfield + keepers} players ({outfield} outfield, {keepers} keepers), {animated} clip players in all (the crowd's too)");
+        if (outfield != 20 || keepers != 2) Console.Error.WriteLine("note: the match does not hold both full squads.");
     }
 
     /// <summary>Runs frames of live play and gives the microseconds each took.</summary>

@@ -107,7 +107,7 @@ public sealed class GameHost
         // made once: a delegate made each frame would be garbage each frame
         Action present = presenter.Present;
         var meter = _options.BenchRenderSeconds is float seconds ? new RenderMeter("render_fps", seconds, "render_alloc_bytes_per_frame") : null;
-        bool first = true, standIns = _options.BenchSquads;
+        bool first = true;
         while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested)
         {
             frame++;
@@ -122,11 +122,6 @@ public sealed class GameHost
             presenter.Begin(w, h, last);
             world.RunFrame(dt, present);
             present();
-            if (standIns && world.LoadedSceneName == SceneNames.MatchScene)
-            {
-                BenchStandIns.AddTo(world);
-                standIns = false;
-            }
 
             if (meter != null && meter.FrameDrawn()) break;
             if (last) break;

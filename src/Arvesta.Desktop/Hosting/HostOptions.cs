@@ -40,9 +40,6 @@ public sealed record HostOptions
     /// <summary>Measure a near-empty scene instead of the game, as the yardstick for <see cref="BenchRenderSeconds"/>.</summary>
     public bool BenchBaseline { get; init; }
 
-    /// <summary>Fill the match with stand-in figures and crowd while it has none of its own, for the full-squads measurement.</summary>
-    public bool BenchSquads { get; init; }
-
     public const string Usage =
         """
         Usage: Arvesta.Desktop [options]
@@ -120,9 +117,6 @@ public sealed record HostOptions
                 }
                 case "--bench-baseline":
                     o = o with { BenchBaseline = true };
-                    break;
-                case "--bench-squads":
-                    o = o with { BenchSquads = true };
                     break;
                 default:
                     return (null, $"Unknown option '{Printable.Text(arg)}'.");

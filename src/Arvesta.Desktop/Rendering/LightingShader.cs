@@ -19,6 +19,7 @@ public sealed class LightingShader : IDisposable
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
+        NORMAL_OF
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -26,8 +27,7 @@ public sealed class LightingShader : IDisposable
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
-            // the inverse transpose keeps normals right under the mirror and uneven scales
-            fragNormal = normalize(transpose(inverse(mat3(matModel))) * vertexNormal);
+            fragNormal = NormalOf(mat3(matModel), vertexNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -40,6 +40,7 @@ public sealed class LightingShader : IDisposable
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        NORMAL_OF
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -48,7 +49,7 @@ public sealed class LightingShader : IDisposable
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = vec3(world);
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragNormal = NormalOf(mat3(instanceTransform), vertexNormal);
             gl_Position = mvp * world;
         }
         """;
@@ -88,11 +89,23 @@ public sealed class LightingShader : IDisposable
         }
         """;
 
+    // The normal through the inverse transpose, which keeps it right under the mirror and uneven scales, worked out
+    // as the matrix of cofactors: the inverse transpose times the determinant. The length and the sign that this
+    // leaves differ from the inverse's, but the normal is made unit length here and turned to the viewer in the
+    // fragment stage, so the light is the same; and a software rasteriser spends far less on it per vertex.
+    private const string NormalOf = """
+        vec3 NormalOf(mat3 m, vec3 n)
+        {
+            mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            return normalize(cofactors * n);
+        }
+        """;
+
     private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogColor, _fogDensity, _lit;
 
     public LightingShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory((instanced ? InstancedVertex : Vertex).Replace("NORMAL_OF", NormalOf), Fragment);
         // where the drawing library puts each instance's matrix
         if (instanced && Raylib.IsShaderValid(Shader))
             unsafe

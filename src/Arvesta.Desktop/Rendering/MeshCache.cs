@@ -16,6 +16,7 @@ public sealed unsafe class MeshCache : IDisposable
         public int Version;
         public bool Indexed;
         public long LastUsed;
+        public MeshBounds Bounds;
     }
 
     private readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -25,18 +26,23 @@ public sealed unsafe class MeshCache : IDisposable
     public int Uploads { get; private set; }
     public int Count => _entries.Count;
 
-    public Mesh Get(EngineMesh mesh)
+    public Mesh Get(EngineMesh mesh) => Get(mesh, out _);
+
+    /// <summary>The GPU copy and the sphere round the mesh in its own frame (kept with the copy, renewed with it).</summary>
+    public Mesh Get(EngineMesh mesh, out MeshBounds bounds)
     {
         if (_entries.TryGetValue(mesh, out var e))
         {
             if (e.Version != mesh.Version) Refresh(mesh, e);
             e.LastUsed = _frame;
+            bounds = e.Bounds;
             return e.Gpu;
         }
         e = Upload(mesh);
         e.LastUsed = _frame;
         _entries.Add(mesh, e);
         Uploads++;
+        bounds = e.Bounds;
         return e.Gpu;
     }
 
@@ -72,7 +78,7 @@ public sealed unsafe class MeshCache : IDisposable
         }
         // dynamic buffers for meshes the game may change
         Raylib.UploadMesh(ref gpu, true);
-        return new Entry { Gpu = gpu, Version = mesh.Version, Indexed = indexed };
+        return new Entry { Gpu = gpu, Version = mesh.Version, Indexed = indexed, Bounds = MeshBounds.Of(mesh) };
     }
 
     private void Refresh(EngineMesh mesh, Entry e)
@@ -82,6 +88,7 @@ public sealed unsafe class MeshCache : IDisposable
         Raylib.UpdateMeshBuffer(e.Gpu, 0, e.Gpu.Vertices, bytes, 0);
         Raylib.UpdateMeshBuffer(e.Gpu, 2, e.Gpu.Normals, bytes, 0);
         e.Version = mesh.Version;
+        e.Bounds = MeshBounds.Of(mesh);
         Uploads++;
     }
 

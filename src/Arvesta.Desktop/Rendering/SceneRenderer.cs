@@ -12,7 +12,8 @@ namespace Arvesta.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D scene through the current camera: every active mesh renderer with its material,
 /// lit by the scene's light. Opaque surfaces first, a mesh repeated with one material (figure parts,
-/// spectators) in one instanced call; then see-through ones (nets) from far to near. The game's
+/// spectators) in one instanced call; then see-through ones (nets) from far to near. A mesh wholly
+/// outside the camera's view is not sent at all. The game's
 /// left-handed frame is mirrored into the GPU's here.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -99,6 +100,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // meshes do not all promise one winding, and the mirror turns it over: draw both faces
         Rlgl.DisableBackfaceCulling();
 
+        var volume = new ViewVolume(cam, Rlgl.GetFramebufferHeight() > 0 ? Rlgl.GetFramebufferWidth() / (float)Rlgl.GetFramebufferHeight() : 16f / 9f);
         _frame++;
         _late.Clear();
         _frameBatches.Clear();
@@ -107,6 +109,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (r.Mesh == null || !r.IsActiveAndEnabled) continue;
+            var model = r.Owner.LocalToWorld;
+            _meshes.Get(r.Mesh, out var bounds);
+            var (center, radius) = bounds.InWorld(model);
+            if (!volume.MaySee(center, radius)) continue;
             var m = r.Material ?? Fallback;
             if (m.Color.A < 0.999f)
             {
@@ -114,7 +120,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             // opaque, one- or two-sided alike: the depth test orders them, so they need no sorting
-            BatchOf(r.Mesh, m).Add(Handedness.ModelMatrix(r.Owner.LocalToWorld));
+            BatchOf(r.Mesh, m).Add(Handedness.ModelMatrix(model));
         }
         for (int i = 0; i < _frameBatches.Count; i++) DrawBatch(_frameBatches[i]);
         _late.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));

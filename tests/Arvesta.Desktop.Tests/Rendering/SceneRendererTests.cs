@@ -77,6 +77,24 @@ public class SceneRendererTests
     }
 
     [WindowFact]
+    public void A_mesh_out_of_view_is_drawn_once_its_vertices_are_moved_into_view()
+    {
+        // the view is tested against a sphere round the mesh: it must follow the vertices when they change
+        var world = CameraWorld();
+        var box = Box(world, new Vector3(0, 0, 10), Color.Red);
+        var mesh = box.GetComponent<MeshRenderer>()!.Mesh!;
+        var inView = mesh.Vertices.ToArray();
+        mesh.SetVertices(inView.Select(v => v + new Vector3(40, 0, 0)).ToArray());
+        var away = _surface.Frame(world, "bounds-away");
+
+        mesh.SetVertices(inView);
+        var back = _surface.Frame(world, "bounds-back");
+
+        Assert.Equal(0, away.Count(0, 0, W, H, IsRed));
+        Assert.True(back.Share(0, 0, W, H, IsRed) > 0.01, back.PngPath);
+    }
+
+    [WindowFact]
     public void Nothing_behind_the_camera_is_drawn()
     {
         var world = CameraWorld();
