@@ -114,7 +114,8 @@ public sealed class RandomInputRun
         bool hitch = _random.NextDouble() < 0.03;
         _host.FrameSeconds = hitch ? 0.05f + (float)_random.NextDouble() * 0.95f : Frame;
         if (hitch) Hitches++;
-        if (_random.NextDouble() < 0.004)
+        // menus are left every few seconds; a match is given time to be kicked off and played
+        if (_random.NextDouble() < (World.LoadedSceneName == SceneNames.MatchScene ? 0.001 : 0.004))
         {
             // the match is most of the game: half the loads open it, the rest any scene
             World.LoadScene(_random.NextDouble() < 0.5 ? SceneNames.MatchScene : _scenes[_random.Next(_scenes.Length)]);
