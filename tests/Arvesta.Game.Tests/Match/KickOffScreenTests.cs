@@ -13,7 +13,7 @@ public class KickOffScreenTests
     {
         var g = new MatchWorld();
         var home = Teams.All[3];
-        var away = Teams.All[17];
+        var away = Teams.All[16];
         g.Gm.playerTeamName = home.Name;
         g.Gm.opponentTeamName = away.Name;
         g.Gm.playerTeamFlag = home.FlagTexture;
@@ -39,6 +39,38 @@ public class KickOffScreenTests
         g.Host.Frame();
         Assert.Same(home.KitTexture, g.Object("CelebratingPlayer").FindChild("Body/Torso")!
             .GetComponent<Engine.Rendering.MeshRenderer>()!.Material!.Texture);
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]    // a new user's Next, Next: the same team on both sides
+    [InlineData(20, 20, true)]
+    [InlineData(1, 9, true)]    // shirts too alike
+    [InlineData(0, 24, false)]
+    public void A_computers_kit_that_would_clash_gives_way_to_its_change_strip(int user, int opponent, bool change)
+    {
+        var g = new MatchWorld();
+        var home = Teams.All[user];
+        var away = Teams.All[opponent];
+        g.Gm.playerTeamTexture = home.KitTexture;
+        g.Gm.opponentTeamTexture = away.KitTexture;
+        g.Gm.playerTeamHDTexture = home.KitHDTexture;
+        g.Gm.opponentTeamHDTexture = away.KitHDTexture;
+        g.Load(SceneNames.KickOffScene);
+        g.Host.Frame();
+
+        Assert.Same(home.KitTexture, KitMaterials.Team1Material.Texture);
+        Assert.Same(home.KitHDTexture, KitMaterials.Team1HDMaterial.Texture);
+        Assert.Same(change ? away.ChangeKitTexture : away.KitTexture, KitMaterials.Team2Material.Texture);
+        Assert.Same(change ? away.ChangeKitHDTexture : away.KitHDTexture, KitMaterials.Team2HDMaterial.Texture);
+        // the record keeps the chosen kit: only what the side wears changes
+        Assert.Same(away.KitTexture, g.Gm.opponentTeamTexture);
+
+        // on the pitch and on the radar the two sides now differ
+        g.Load(SceneNames.MatchScene);
+        g.Host.Frame();
+        var userShirt = Match.Radar.ShirtColour(KitMaterials.Team1Material.Texture, default);
+        var computerShirt = Match.Radar.ShirtColour(KitMaterials.Team2Material.Texture, default);
+        Assert.True(KitClash.ShirtDistance(userShirt, computerShirt) >= KitClash.MinShirtDistance, $"{userShirt} against {computerShirt}");
     }
 
     [Fact]
