@@ -115,13 +115,13 @@ public class Player : Behaviour
     /// <summary>The button areas for the current screen: the sprint button in the corner, pass above it, shoot or tackle beside it.</summary>
     public void ComputeButtonRects()
     {
-        float w = Input.ScreenWidth, h = Input.ScreenHeight;
-        _rectsWidth = Input.ScreenWidth;
-        _rectsHeight = Input.ScreenHeight;
-        sprintButtonRect = new Rect(w - GetValue(150), h - GetValue(150), GetValue(130), GetValue(130));
-        shootButtonRect = new Rect(w - GetValue(150) - GetValue(130), h - GetValue(150), GetValue(110), GetValue(110));
-        tackleButtonRect = shootButtonRect;
-        passButtonRect = new Rect(w - GetValue(150), h - GetValue(150) - GetValue(130), GetValue(110), GetValue(110));
+        int w = Input.ScreenWidth, h = Input.ScreenHeight;
+        _rectsWidth = w;
+        _rectsHeight = h;
+        sprintButtonRect = ActionButtons.Sprint(w, h);
+        shootButtonRect = ActionButtons.Shoot(w, h);
+        tackleButtonRect = ActionButtons.Tackle(w, h);
+        passButtonRect = ActionButtons.Pass(w, h);
     }
 
     /// <summary>The restart handler on this object, by its class name: it may not be there at all.</summary>
