@@ -39,4 +39,7 @@ public interface IPassPlaceButton
 {
     /// <summary>Whether the button is drawn now.</summary>
     bool PassPlaceShown { get; }
+
+    /// <summary>Where it is drawn (GUI pixels, origin top left).</summary>
+    Engine.Math.Rect PassPlaceRect { get; }
 }

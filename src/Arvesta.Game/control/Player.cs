@@ -516,10 +516,23 @@ public class Player : Behaviour
 
     // ---- drawing ------------------------------------------------------------------------------------
 
+    private bool LivePlay => !PauseController.isPaused && !InitGame.matchcomplete && !InitGame.halfComplete && Gm.IsGameReady;
+
+    /// <summary>Whether this player draws its buttons now: switched on, in live play, with the ball or controlled.</summary>
+    public bool ButtonsDrawn() => IsActiveAndEnabled && LivePlay && (HasTheBall() || IsControlled());
+
+    /// <summary>The corner or throw-in kick button this player's restart handler draws now at the pass button's place, if any.</summary>
+    public IPassPlaceButton? RestartButtonShown()
+    {
+        if (_foulHandler is IPassPlaceButton foul && foul.PassPlaceShown) return foul;
+        if (_cornerHandler is IPassPlaceButton corner && corner.PassPlaceShown) return corner;
+        return null;
+    }
+
     /// <summary>The power bar and the buttons of the moment, only in live play.</summary>
     protected override void OnGui(GuiContext gui)
     {
-        if (PauseController.isPaused || InitGame.matchcomplete || InitGame.halfComplete || !Gm.IsGameReady) return;
+        if (!LivePlay) return;
         if (HasTheBall())
         {
             float w = Input.ScreenWidth;

@@ -157,6 +157,7 @@ public sealed class PCornerKickHandler : CornerKickHandler, IPassPlaceButton
     public readonly PassButton passButton = new();
 
     public bool PassPlaceShown => UserButtonShown(Gm.PlayerGotCornerKick);
+    public Rect PassPlaceRect => passButton.passButtonRect;
 
     protected override CornerSide Side => CornerSide.User;
 

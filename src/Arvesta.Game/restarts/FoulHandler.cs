@@ -134,6 +134,7 @@ public sealed class PlayerFoulHandler : FoulHandler, IPassPlaceButton
     public readonly PassButton passButton = new();
 
     public bool PassPlaceShown => UserButtonShown(Gm.OpponentMadeFoul);
+    public Rect PassPlaceRect => passButton.passButtonRect;
     public float foulTime;
 
     /// <summary>
