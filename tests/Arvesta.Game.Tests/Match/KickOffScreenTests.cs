@@ -8,12 +8,10 @@ namespace Arvesta.Game.Tests.MatchTests;
 [Collection("Process")]
 public class KickOffScreenTests
 {
-    [Fact]
-    public void The_chosen_teams_are_shown_and_their_kits_dressed_for_the_match()
+    /// <summary>The kick-off screen after these two teams were chosen, as the team screens write them.</summary>
+    private static MatchWorld KickOffOf(Team home, Team away)
     {
         var g = new MatchWorld();
-        var home = Teams.All[3];
-        var away = Teams.All[16];
         g.Gm.playerTeamName = home.Name;
         g.Gm.opponentTeamName = away.Name;
         g.Gm.playerTeamFlag = home.FlagTexture;
@@ -24,6 +22,15 @@ public class KickOffScreenTests
         g.Gm.opponentTeamHDTexture = away.KitHDTexture;
         g.Load(SceneNames.KickOffScene);
         g.Host.Frame();
+        return g;
+    }
+
+    [Fact]
+    public void The_chosen_teams_are_shown_and_their_kits_dressed_for_the_match()
+    {
+        var home = Teams.All[3];
+        var away = Teams.All[16];
+        var g = KickOffOf(home, away);
 
         Assert.Same(home.FlagTexture, g.Behaviour<ScreenImage>("Team1Flag").Texture);
         Assert.Same(away.FlagTexture, g.Behaviour<ScreenImage>("Team2Flag").Texture);
@@ -48,15 +55,9 @@ public class KickOffScreenTests
     [InlineData(0, 24, false)]
     public void A_computers_kit_that_would_clash_gives_way_to_its_change_strip(int user, int opponent, bool change)
     {
-        var g = new MatchWorld();
         var home = Teams.All[user];
         var away = Teams.All[opponent];
-        g.Gm.playerTeamTexture = home.KitTexture;
-        g.Gm.opponentTeamTexture = away.KitTexture;
-        g.Gm.playerTeamHDTexture = home.KitHDTexture;
-        g.Gm.opponentTeamHDTexture = away.KitHDTexture;
-        g.Load(SceneNames.KickOffScene);
-        g.Host.Frame();
+        var g = KickOffOf(home, away);
 
         Assert.Same(home.KitTexture, KitMaterials.Team1Material.Texture);
         Assert.Same(home.KitHDTexture, KitMaterials.Team1HDMaterial.Texture);
