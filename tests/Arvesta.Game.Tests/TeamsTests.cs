@@ -33,6 +33,8 @@ public class TeamsTests
             Assert.Same(t.FlagTexture, registry.Get(t.FlagTextureName));
             Assert.Same(t.KitTexture, registry.Get(t.KitTextureName));
             Assert.Same(t.KitHDTexture, registry.Get(t.KitHDTextureName));
+            Assert.Same(t.ChangeKitTexture, registry.Get(t.ChangeKitTextureName));
+            Assert.Same(t.ChangeKitHDTexture, registry.Get(t.ChangeKitHDTextureName));
             Assert.True(t.KitHDTexture.Width > t.KitTexture.Width);
             Assert.Equal(t.FlagTextureName, t.FlagTexture.Name);
         }
@@ -45,6 +47,32 @@ public class TeamsTests
         Assert.Equal(32, flags.Distinct().Count());
         var kits = Teams.All.Select(t => t.Kit).ToList();
         Assert.Equal(32, kits.Distinct().Count());
+    }
+
+    [Fact]
+    public void EveryChangeStripStandsApartFromEveryUserKitItIsWornAgainst()
+    {
+        foreach (var user in Teams.All)
+            foreach (var opponent in Teams.All)
+            {
+                if (!KitClash.Clash(user.Kit, opponent.Kit)) continue;
+                Assert.False(KitClash.Clash(user.Kit, opponent.ChangeKit), $"{opponent.Name}'s change strip against {user.Name}");
+            }
+    }
+
+    [Theory]
+    [InlineData("Brazil", "Brazil", true)]        // the same team
+    [InlineData("Switzerland", "Portugal", true)] // red against dark red
+    [InlineData("France", "Italy", true)]         // navy against blue
+    [InlineData("England", "Poland", true)]       // white against white
+    [InlineData("Brazil", "Sweden", true)]        // yellow against yellow
+    [InlineData("Brazil", "Italy", false)]
+    [InlineData("England", "Switzerland", false)]
+    [InlineData("Netherlands", "Spain", false)]   // orange against red: close, yet apart
+    [InlineData("Argentina", "England", false)]   // sky blue against white
+    public void KitsClashWhenTheirShirtsAreTooAlike(string user, string opponent, bool clash)
+    {
+        Assert.Equal(clash, KitClash.Clash(Teams.ByName(user).Kit, Teams.ByName(opponent).Kit));
     }
 
     [Theory]

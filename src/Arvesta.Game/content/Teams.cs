@@ -13,7 +13,7 @@ namespace Arvesta.Game.Content;
 public sealed class Team
 {
     private readonly Action<Canvas> _flag;
-    private readonly Lazy<Texture> _flagTexture, _kitTexture, _kitHDTexture;
+    private readonly Lazy<Texture> _flagTexture, _kitTexture, _kitHDTexture, _changeKitTexture, _changeKitHDTexture;
 
     internal Team(int index, string name, KitColors kit, Action<Canvas> flag)
     {
@@ -25,6 +25,9 @@ public sealed class Team
         _flagTexture = new Lazy<Texture>(DrawFlag);
         _kitTexture = new Lazy<Texture>(() => Textures.KitTexture.Draw(KitTextureName, Textures.KitTexture.StandardSize, Kit, 10));
         _kitHDTexture = new Lazy<Texture>(() => Textures.KitTexture.Draw(KitHDTextureName, Textures.KitTexture.HDSize, Kit, 10));
+        ChangeKit = KitClash.ChangeStrip(kit);
+        _changeKitTexture = new Lazy<Texture>(() => Textures.KitTexture.Draw(ChangeKitTextureName, Textures.KitTexture.StandardSize, ChangeKit, 10));
+        _changeKitHDTexture = new Lazy<Texture>(() => Textures.KitTexture.Draw(ChangeKitHDTextureName, Textures.KitTexture.HDSize, ChangeKit, 10));
     }
 
     /// <summary>Position in the team tables, 0 to 31; teams 4g to 4g + 3 are cup group g.</summary>
@@ -32,16 +35,23 @@ public sealed class Team
     public string Name { get; }
     public KitColors Kit { get; }
 
+    /// <summary>The change strip, worn by the computer's side when its kit would clash with the user's.</summary>
+    public KitColors ChangeKit { get; }
+
     /// <summary>The cup group, 'A' to 'H'.</summary>
     public char Group => (char)('A' + Index / 4);
 
     public string FlagTextureName => $"flag_{Index:00}";
     public string KitTextureName => $"kit_{Index:00}";
     public string KitHDTextureName => $"kit_hd_{Index:00}";
+    public string ChangeKitTextureName => $"kit_change_{Index:00}";
+    public string ChangeKitHDTextureName => $"kit_change_hd_{Index:00}";
 
     public Texture FlagTexture => _flagTexture.Value;
     public Texture KitTexture => _kitTexture.Value;
     public Texture KitHDTexture => _kitHDTexture.Value;
+    public Texture ChangeKitTexture => _changeKitTexture.Value;
+    public Texture ChangeKitHDTexture => _changeKitHDTexture.Value;
 
     private Texture DrawFlag()
     {

@@ -56,6 +56,8 @@ public static class TextureCatalog
             Add(registry, t.FlagTextureName, () => t.FlagTexture);
             Add(registry, t.KitTextureName, () => t.KitTexture);
             Add(registry, t.KitHDTextureName, () => t.KitHDTexture);
+            Add(registry, t.ChangeKitTextureName, () => t.ChangeKitTexture);
+            Add(registry, t.ChangeKitHDTextureName, () => t.ChangeKitHDTexture);
         }
         Ads.AdTextures.Register(registry);
     }

@@ -5,7 +5,8 @@ namespace Arvesta.Game.Control;
 /// <summary>
 /// Reads where the match's controls are now: the knob's rest place and travel from the joystick on
 /// "Single Joystick", the action buttons from the controlled player (or, with no player controlled yet,
-/// any player of the user's side: all share the same places), and the kick-off button while it is up.
+/// any player of the user's side: all share the same places), which of them are drawn, and the kick-off
+/// button or the corner and throw-in kick button while it is up.
 /// </summary>
 public static class ControlLocator
 {
@@ -40,12 +41,17 @@ public static class ControlLocator
                 break;
             }
 
+        // a corner or throw-in taken by the user: its kick button stands at the pass button's place
+        IPassPlaceButton? restartKick = null;
+        for (int i = 0; i < players.Count && restartKick == null; i++) restartKick = players[i].RestartButtonShown();
+        if (kickOff == null && restartKick != null) kickOff = restartKick.PassPlaceRect;
+
         var rest = joystick.touchPad ? joystick.touchZone : joystick.defaultRect;
         var travel = joystick.touchPad
             ? new System.Numerics.Vector2(joystick.touchZone.Width / 2, joystick.touchZone.Height / 2)
             : joystick.guiTouchOffset;
         return new ControlLayout(rest, travel, chosen.sprintButtonRect, kickOff ?? chosen.passButtonRect,
-            chosen.shootButtonRect, chosen.tackleButtonRect, chosen.HasTheBall(), kickOff != null,
-            world.Clock.Now - chosen.lastTackleTime > Player.TackleCoolDown);
+            chosen.shootButtonRect, chosen.tackleButtonRect, chosen.HasTheBall(), kickOff != null && restartKick == null,
+            world.Clock.Now - chosen.lastTackleTime > Player.TackleCoolDown, chosen.ButtonsDrawn(), restartKick != null);
     }
 }

@@ -37,8 +37,9 @@ public sealed class DeskHints
             if (desk.Playing && desk.Layout is { } layout)
             {
                 TagPauseButton(gui, desk, bindings, source, u);
-                if (layout.KickOffShown) Tag(gui, layout.PassButton, bindings.HintFor(DeskAction.Pass, source), u);
-                else if (GameManager.SharedObject().IsGameReady) DrawButtonTags(gui, layout, bindings, source, u);
+                // a label only on a button that is drawn: the kick-off or restart kick alone, else the player's own
+                if (layout.KickOffShown || layout.RestartKickShown) Tag(gui, layout.PassButton, bindings.HintFor(DeskAction.Pass, source), u);
+                else if (layout.ButtonsShown) DrawButtonTags(gui, layout, bindings, source, u);
             }
             else if (!desk.Playing) DrawFocus(gui, desk, source, u);
         }

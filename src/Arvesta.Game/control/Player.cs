@@ -115,13 +115,13 @@ public class Player : Behaviour
     /// <summary>The button areas for the current screen: the sprint button in the corner, pass above it, shoot or tackle beside it.</summary>
     public void ComputeButtonRects()
     {
-        float w = Input.ScreenWidth, h = Input.ScreenHeight;
-        _rectsWidth = Input.ScreenWidth;
-        _rectsHeight = Input.ScreenHeight;
-        sprintButtonRect = new Rect(w - GetValue(150), h - GetValue(150), GetValue(130), GetValue(130));
-        shootButtonRect = new Rect(w - GetValue(150) - GetValue(130), h - GetValue(150), GetValue(110), GetValue(110));
-        tackleButtonRect = shootButtonRect;
-        passButtonRect = new Rect(w - GetValue(150), h - GetValue(150) - GetValue(130), GetValue(110), GetValue(110));
+        int w = Input.ScreenWidth, h = Input.ScreenHeight;
+        _rectsWidth = w;
+        _rectsHeight = h;
+        sprintButtonRect = ActionButtons.Sprint(w, h);
+        shootButtonRect = ActionButtons.Shoot(w, h);
+        tackleButtonRect = ActionButtons.Tackle(w, h);
+        passButtonRect = ActionButtons.Pass(w, h);
     }
 
     /// <summary>The restart handler on this object, by its class name: it may not be there at all.</summary>
@@ -516,10 +516,23 @@ public class Player : Behaviour
 
     // ---- drawing ------------------------------------------------------------------------------------
 
+    private bool LivePlay => !PauseController.isPaused && !InitGame.matchcomplete && !InitGame.halfComplete && Gm.IsGameReady;
+
+    /// <summary>Whether this player draws its buttons now: switched on, in live play, with the ball or controlled.</summary>
+    public bool ButtonsDrawn() => IsActiveAndEnabled && LivePlay && (HasTheBall() || IsControlled());
+
+    /// <summary>The corner or throw-in kick button this player's restart handler draws now at the pass button's place, if any.</summary>
+    public IPassPlaceButton? RestartButtonShown()
+    {
+        if (_foulHandler is IPassPlaceButton foul && foul.PassPlaceShown) return foul;
+        if (_cornerHandler is IPassPlaceButton corner && corner.PassPlaceShown) return corner;
+        return null;
+    }
+
     /// <summary>The power bar and the buttons of the moment, only in live play.</summary>
     protected override void OnGui(GuiContext gui)
     {
-        if (PauseController.isPaused || InitGame.matchcomplete || InitGame.halfComplete || !Gm.IsGameReady) return;
+        if (!LivePlay) return;
         if (HasTheBall())
         {
             float w = Input.ScreenWidth;

@@ -54,11 +54,7 @@ public sealed class PlayerPosition : Behaviour
         ball != null && Vector3.Distance(Position, ball.Position) < ButtonReach;
 
     /// <summary>Where the kick-off button is drawn, in GUI pixels (origin top left): the pass button's place.</summary>
-    public Rect ButtonRect()
-    {
-        float w = Input.ScreenWidth, h = Input.ScreenHeight;
-        return new Rect(w - GetValue(150), h - GetValue(150) - GetValue(130), GetValue(110), GetValue(110));
-    }
+    public Rect ButtonRect() => ActionButtons.Pass(Input.ScreenWidth, Input.ScreenHeight);
 
     protected override void OnGui(GuiContext gui)
     {

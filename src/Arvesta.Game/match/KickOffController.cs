@@ -7,7 +7,8 @@ namespace Arvesta.Game.Match;
 
 /// <summary>
 /// The kick-off screen: both sides' flags and names, and both sides' kits written into the kit materials
-/// the players share, so the kits stay on in every later scene until they are dressed again.
+/// the players share, so the kits stay on in every later scene until they are dressed again. A computer's
+/// kit that would clash with the user's gives way to its change strip (<see cref="KitClash"/>).
 /// </summary>
 public sealed class KickOffController : Behaviour
 {
@@ -30,8 +31,10 @@ public sealed class KickOffController : Behaviour
         if (Team1Name != null) Team1Name.Text = gm.playerTeamName;
         if (Team2Name != null) Team2Name.Text = gm.opponentTeamName;
         if (Team1Material != null) Team1Material.Texture = gm.playerTeamTexture ?? DefaultKits.Home;
-        if (Team2Material != null) Team2Material.Texture = gm.opponentTeamTexture ?? DefaultKits.Away;
+        // the same team on both sides, or shirts too alike: the computer's side changes its strip
+        var (awayKit, awayHD) = KitClash.OpponentKits(gm.playerTeamTexture, gm.opponentTeamTexture, gm.opponentTeamHDTexture);
+        if (Team2Material != null) Team2Material.Texture = awayKit ?? DefaultKits.Away;
         if (Team1HDMaterial != null) Team1HDMaterial.Texture = gm.playerTeamHDTexture ?? DefaultKits.Home;
-        if (Team2HDMaterial != null) Team2HDMaterial.Texture = gm.opponentTeamHDTexture ?? DefaultKits.Away;
+        if (Team2HDMaterial != null) Team2HDMaterial.Texture = awayHD ?? DefaultKits.Away;
     }
 }

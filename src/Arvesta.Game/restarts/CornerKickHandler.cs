@@ -152,12 +152,12 @@ public abstract class CornerKickHandler : RestartTaker
 }
 
 /// <summary>The user's side at a corner: on every outfield player of the user's side.</summary>
-public sealed class PCornerKickHandler : CornerKickHandler
+public sealed class PCornerKickHandler : CornerKickHandler, IPassPlaceButton
 {
-    public Texture? passButton;
-    public Texture? passButtonSel;
-    public bool passButtonPressed;
-    public Rect passButtonRect;
+    public readonly PassButton passButton = new();
+
+    public bool PassPlaceShown => UserButtonShown(Gm.PlayerGotCornerKick);
+    public Rect PassPlaceRect => passButton.passButtonRect;
 
     protected override CornerSide Side => CornerSide.User;
 
@@ -166,17 +166,14 @@ public sealed class PCornerKickHandler : CornerKickHandler
     protected override void OnStart()
     {
         base.OnStart();
-        passButtonRect = PassButton.Place(Input.ScreenWidth, Input.ScreenHeight);
+        passButton.Place(Input);
     }
 
     protected override void TakeTheKick()
     {
         float x = JoystickX;
         if (x != 0) Owner.Translate(Owner.Right * (MathF.Sign(x) * WalkSpeed * Time.FrameTime), Space.World);
-        // the window may have been resized since the handler started
-        passButtonRect = PassButton.Place(Input.ScreenWidth, Input.ScreenHeight);
-        if (PassButton.Released(Input, passButtonRect, ref passButtonPressed))
-            StartKick(PassTheBall());
+        if (passButton.Released(Input)) StartKick(PassTheBall());
     }
 
     public IEnumerator PassTheBall()
@@ -187,8 +184,7 @@ public sealed class PCornerKickHandler : CornerKickHandler
 
     protected override void OnGui(GuiContext gui)
     {
-        if (PauseController.isPaused || !IsPlayer(player1) || !Gm.PlayerGotCornerKick) return;
-        PassButton.Draw(gui, passButtonRect, passButton, passButtonSel, passButtonPressed);
+        if (PassPlaceShown) passButton.Draw(gui);
     }
 }
 

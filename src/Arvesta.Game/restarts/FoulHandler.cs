@@ -127,14 +127,14 @@ public abstract class FoulHandler : RestartTaker
 }
 
 /// <summary>The user's side at a throw-in: on every outfield player of the user's side.</summary>
-public sealed class PlayerFoulHandler : FoulHandler
+public sealed class PlayerFoulHandler : FoulHandler, IPassPlaceButton
 {
     public const float TurnSpeed = 40f, AutoThrowAfter = 5f;
 
-    public Texture? passButton;
-    public Texture? passButtonSel;
-    public bool passButtonPressed;
-    public Rect passButtonRect;
+    public readonly PassButton passButton = new();
+
+    public bool PassPlaceShown => UserButtonShown(Gm.OpponentMadeFoul);
+    public Rect PassPlaceRect => passButton.passButtonRect;
     public float foulTime;
 
     /// <summary>
@@ -152,7 +152,7 @@ public sealed class PlayerFoulHandler : FoulHandler
     protected override void OnStart()
     {
         base.OnStart();
-        passButtonRect = PassButton.Place(Input.ScreenWidth, Input.ScreenHeight);
+        passButton.Place(Input);
     }
 
     protected override void TakeTheThrow(Vector3 spot)
@@ -172,9 +172,7 @@ public sealed class PlayerFoulHandler : FoulHandler
         if (x < -0.2f && Signed(yaw - limits.X) > 0) Owner.Rotate(Vector3.UnitY, -TurnSpeed * Time.FrameTime, Space.World);
         else if (x > 0.2f && Signed(yaw - limits.Y) < 0) Owner.Rotate(Vector3.UnitY, TurnSpeed * Time.FrameTime, Space.World);
 
-        // the window may have been resized since the handler started
-        passButtonRect = PassButton.Place(Input.ScreenWidth, Input.ScreenHeight);
-        if (PassButton.Released(Input, passButtonRect, ref passButtonPressed)) StartThrow();
+        if (passButton.Released(Input)) StartThrow();
     }
 
     /// <summary>An angle difference brought into (-180, 180].</summary>
@@ -199,8 +197,7 @@ public sealed class PlayerFoulHandler : FoulHandler
 
     protected override void OnGui(GuiContext gui)
     {
-        if (PauseController.isPaused || !IsPlayer(player1) || !Gm.OpponentMadeFoul) return;
-        PassButton.Draw(gui, passButtonRect, passButton, passButtonSel, passButtonPressed);
+        if (PassPlaceShown) passButton.Draw(gui);
     }
 }
 

@@ -3,6 +3,7 @@ using Arvesta.Engine.Gui;
 using Arvesta.Engine.Input;
 using Arvesta.Engine.Math;
 using Arvesta.Engine.Rendering;
+using Arvesta.Game.Control;
 
 namespace Arvesta.Game.Restarts;
 
@@ -10,34 +11,36 @@ namespace Arvesta.Game.Restarts;
 /// The round pass button the user's corner taker and thrower use, in the pass button's usual place.
 /// A touch on it arms it; the lifting of any finger while it is armed takes the kick or throw.
 /// </summary>
-public static class PassButton
+public sealed class PassButton
 {
-    /// <summary>The button's rectangle in pixels (top-left origin) for a screen of this size.</summary>
-    public static Rect Place(int width, int height)
-    {
-        float u = ScreenUnits.PerUnit(height);
-        return new Rect(width - 150 * u, height - 150 * u - 130 * u, 110 * u, 110 * u);
-    }
+    /// <summary>Its pictures, up and held (scene data).</summary>
+    public Texture? passButton;
+    public Texture? passButtonSel;
+    public bool passButtonPressed;
+    /// <summary>Its rectangle in GUI pixels (origin top left), placed again every frame: the window may be resized.</summary>
+    public Rect passButtonRect;
 
-    /// <summary>Reads this frame's touches; true when the armed button was let go (and it is disarmed).</summary>
-    public static bool Released(InputState input, Rect rect, ref bool pressed)
+    public void Place(InputState input) => passButtonRect = ActionButtons.Pass(input.ScreenWidth, input.ScreenHeight);
+
+    /// <summary>Places the button and reads this frame's touches; true when the armed button was let go (and it is disarmed).</summary>
+    public bool Released(InputState input)
     {
+        Place(input);
         int h = input.ScreenHeight;
         for (int i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
             if (touch.Phase == TouchPhase.Canceled) continue;
             var at = new Vector2(touch.Position.X, h - touch.Position.Y);
-            if (rect.Contains(at) && touch.Phase != TouchPhase.Ended) pressed = true;
-            else if (touch.Phase == TouchPhase.Ended && pressed)
+            if (passButtonRect.Contains(at) && touch.Phase != TouchPhase.Ended) passButtonPressed = true;
+            else if (touch.Phase == TouchPhase.Ended && passButtonPressed)
             {
-                pressed = false;
+                passButtonPressed = false;
                 return true;
             }
         }
         return false;
     }
 
-    public static void Draw(GuiContext gui, Rect rect, Texture? released, Texture? held, bool pressed) =>
-        gui.DrawTexture(rect, pressed ? held : released);
+    public void Draw(GuiContext gui) => gui.DrawTexture(passButtonRect, passButtonPressed ? passButtonSel : passButton);
 }

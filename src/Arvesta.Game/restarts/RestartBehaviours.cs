@@ -26,12 +26,12 @@ public static class RestartBehaviours
         var released = ControlTextures.Button(ControlTextures.Action.Pass, false);
         var held = ControlTextures.Button(ControlTextures.Action.Pass, true);
         var foul = player.AddComponent<PlayerFoulHandler>();
-        foul.passButton = released;
-        foul.passButtonSel = held;
+        foul.passButton.passButton = released;
+        foul.passButton.passButtonSel = held;
         foul.Enabled = false;
         var corner = player.AddComponent<PCornerKickHandler>();
-        corner.passButton = released;
-        corner.passButtonSel = held;
+        corner.passButton.passButton = released;
+        corner.passButton.passButtonSel = held;
         corner.Enabled = false;
     }
 

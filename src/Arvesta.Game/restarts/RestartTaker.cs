@@ -54,6 +54,10 @@ public abstract class RestartTaker : Behaviour
 
     protected bool IsPlayer(SceneObject? role) => role != null && role == Owner;
 
+    /// <summary>Whether the user's kick button is up: this handler on, its restart pending, this player the taker, the game not paused.</summary>
+    protected bool UserButtonShown(bool restartPending) =>
+        restartPending && IsActiveAndEnabled && !PauseController.isPaused && IsPlayer(player1);
+
     protected void Play(string clip) => Clips?.Play(clip);
 
     protected bool IsPlaying(string clip) => Clips != null && Clips.IsPlaying(clip);

@@ -32,6 +32,18 @@ public class MatchByKeysTests
         return g;
     }
 
+    /// <summary>Sends the loose ball, last touched by a computer's defender, from here at this speed.</summary>
+    private static BallScript SendOut(MatchWorld g, Vector3 from, Vector3 velocity)
+    {
+        var ballObject = g.World.FindWithTag(BallScript.BallTag)!;
+        var ball = ballObject.GetComponent<BallScript>()!;
+        ball.ownerPlayer = null;
+        ball.lastOwnerTag = SquadTable.DefenderTag;
+        ballObject.Position = from;
+        ballObject.GetComponent<Engine.Physics.RigidBody>()!.Velocity = velocity;
+        return ball;
+    }
+
     private static Joystick_2 Joystick(MatchWorld g) => g.Behaviour<Joystick_2>(Player.JoystickName);
     private static Player Taker(MatchWorld g) => g.Behaviour<Player>(SquadTable.UserKickOffTaker);
     private static ControlLayout Layout(MatchWorld g) => ControlLocator.Read(g.World)!.Value;
@@ -297,13 +309,7 @@ public class MatchByKeysTests
     public void A_throw_in_is_aimed_with_the_steering_keys_and_thrown_with_the_pass_key()
     {
         var g = Live(withBall: false);
-        var ballObject = g.World.FindWithTag(BallScript.BallTag)!;
-        var ball = ballObject.GetComponent<BallScript>()!;
-        var body = ballObject.GetComponent<Engine.Physics.RigidBody>()!;
-        ball.ownerPlayer = null;
-        ball.lastOwnerTag = SquadTable.DefenderTag;
-        ballObject.Position = new Vector3(0, 0.11f, -35f);
-        body.Velocity = new Vector3(0, 0, -12f);
+        var ball = SendOut(g, new Vector3(0, 0.11f, -35f), new Vector3(0, 0, -12f));
         Assert.True(g.Host.RunUntil(() => g.Gm.OpponentMadeFoul, 60), "the user's side is given the throw-in");
         Assert.True(g.Host.RunUntil(() => ball.ownerPlayer != null, 600), "the thrower has the ball in hand");
         var thrower = ball.ownerPlayer!;
@@ -320,5 +326,29 @@ public class MatchByKeysTests
         g.Host.Frame(i => i.KeyUp(Key.Space));
         // thrown at the key, long before the throw that goes by itself after 5 s
         Assert.True(g.Host.RunUntil(() => ball.ownerPlayer == null, 50), "thrown");
+    }
+
+    [Theory]
+    [InlineData(false)] // a throw-in off the computer's side
+    [InlineData(true)]  // a corner off the computer's side
+    public void While_the_user_takes_a_restart_only_its_kick_button_is_labelled(bool corner)
+    {
+        var g = Live(withBall: false);
+        if (corner) SendOut(g, new Vector3(53f, 0.11f, 20f), new Vector3(12f, 0, 0));
+        else SendOut(g, new Vector3(0, 0.11f, -35f), new Vector3(0, 0, -12f));
+        Assert.True(g.Host.RunUntil(() => corner ? g.Gm.PlayerGotCornerKick : g.Gm.OpponentMadeFoul, 60), "the user's side is given the restart");
+        Assert.True(g.Host.RunUntil(() => Layout(g).RestartKickShown, 600), "the kick button is up");
+
+        // keys in use: the steering key turns the taker, and the labels follow what is drawn
+        g.Host.Frame(i => i.KeyDown(Key.A));
+        var texts = g.World.Gui.Commands.Where(c => c.Text != null).Select(c => c.Text).ToList();
+        Assert.DoesNotContain("K", texts);
+        Assert.DoesNotContain("Shift", texts);
+        Assert.DoesNotContain("J", texts);
+        var space = Assert.Single(g.World.Gui.Commands, c => c.Text == "Space");
+        var pass = ActionButtons.Pass(g.Host.ScreenWidth, g.Host.ScreenHeight);
+        Assert.True(space.Rect.X < pass.XMax && space.Rect.XMax > pass.XMax && space.Rect.Y < pass.YMax && space.Rect.YMax > pass.YMax,
+            $"the label sits on the kick button's corner: {space.Rect} on {pass}");
+        g.Host.Frame(i => i.KeyUp(Key.A));
     }
 }

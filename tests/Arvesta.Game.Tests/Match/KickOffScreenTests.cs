@@ -8,12 +8,10 @@ namespace Arvesta.Game.Tests.MatchTests;
 [Collection("Process")]
 public class KickOffScreenTests
 {
-    [Fact]
-    public void The_chosen_teams_are_shown_and_their_kits_dressed_for_the_match()
+    /// <summary>The kick-off screen after these two teams were chosen, as the team screens write them.</summary>
+    private static MatchWorld KickOffOf(Team home, Team away)
     {
         var g = new MatchWorld();
-        var home = Teams.All[3];
-        var away = Teams.All[17];
         g.Gm.playerTeamName = home.Name;
         g.Gm.opponentTeamName = away.Name;
         g.Gm.playerTeamFlag = home.FlagTexture;
@@ -24,6 +22,15 @@ public class KickOffScreenTests
         g.Gm.opponentTeamHDTexture = away.KitHDTexture;
         g.Load(SceneNames.KickOffScene);
         g.Host.Frame();
+        return g;
+    }
+
+    [Fact]
+    public void The_chosen_teams_are_shown_and_their_kits_dressed_for_the_match()
+    {
+        var home = Teams.All[3];
+        var away = Teams.All[16];
+        var g = KickOffOf(home, away);
 
         Assert.Same(home.FlagTexture, g.Behaviour<ScreenImage>("Team1Flag").Texture);
         Assert.Same(away.FlagTexture, g.Behaviour<ScreenImage>("Team2Flag").Texture);
@@ -39,6 +46,32 @@ public class KickOffScreenTests
         g.Host.Frame();
         Assert.Same(home.KitTexture, g.Object("CelebratingPlayer").FindChild("Body/Torso")!
             .GetComponent<Engine.Rendering.MeshRenderer>()!.Material!.Texture);
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]    // a new user's Next, Next: the same team on both sides
+    [InlineData(20, 20, true)]
+    [InlineData(1, 9, true)]    // shirts too alike
+    [InlineData(0, 24, false)]
+    public void A_computers_kit_that_would_clash_gives_way_to_its_change_strip(int user, int opponent, bool change)
+    {
+        var home = Teams.All[user];
+        var away = Teams.All[opponent];
+        var g = KickOffOf(home, away);
+
+        Assert.Same(home.KitTexture, KitMaterials.Team1Material.Texture);
+        Assert.Same(home.KitHDTexture, KitMaterials.Team1HDMaterial.Texture);
+        Assert.Same(change ? away.ChangeKitTexture : away.KitTexture, KitMaterials.Team2Material.Texture);
+        Assert.Same(change ? away.ChangeKitHDTexture : away.KitHDTexture, KitMaterials.Team2HDMaterial.Texture);
+        // the record keeps the chosen kit: only what the side wears changes
+        Assert.Same(away.KitTexture, g.Gm.opponentTeamTexture);
+
+        // on the pitch and on the radar the two sides now differ
+        g.Load(SceneNames.MatchScene);
+        g.Host.Frame();
+        var userShirt = Match.Radar.ShirtColour(KitMaterials.Team1Material.Texture, default);
+        var computerShirt = Match.Radar.ShirtColour(KitMaterials.Team2Material.Texture, default);
+        Assert.True(KitClash.ShirtDistance(userShirt, computerShirt) >= KitClash.MinShirtDistance, $"{userShirt} against {computerShirt}");
     }
 
     [Fact]

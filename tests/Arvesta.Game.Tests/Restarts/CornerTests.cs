@@ -126,7 +126,7 @@ public class CornerTests
     public void An_armed_button_kicks_when_any_finger_lifts(bool arm, bool otherFinger, bool kicks)
     {
         var rig = UserCorner();
-        var rect = PassButton.Place(rig.Game.Host.ScreenWidth, rig.Game.Host.ScreenHeight);
+        var rect = Control.ActionButtons.Pass(rig.Game.Host.ScreenWidth, rig.Game.Host.ScreenHeight);
         var on = new Vector2(rect.Center.X, rig.Game.Host.ScreenHeight - rect.Center.Y);
         var off = new Vector2(100, 100);
         if (arm)

@@ -69,7 +69,7 @@ public class MatchHalfTests
             bool userRestart = gm.PlayerGotCornerKick || gm.OpponentMadeFoul;
             if (!userRestart) userRestartSince = game.Now;
             if (kickOff.ButtonShown()) Tap(game, kickOff.ButtonRect());
-            else if (userRestart && game.Now - userRestartSince > 1f) Tap(game, PassButton.Place(game.Host.ScreenWidth, game.Host.ScreenHeight));
+            else if (userRestart && game.Now - userRestartSince > 1f) Tap(game, Control.ActionButtons.Pass(game.Host.ScreenWidth, game.Host.ScreenHeight));
             else game.Host.Frame();
 
             bool restart = gm.OpponentMadeFoul || gm.PlayerMadeFoul || gm.OpponentGotCornerKick || gm.PlayerGotCornerKick;

@@ -147,7 +147,7 @@ public sealed class RestartRig
     /// <summary>Presses the pass button with finger 1 and lifts it over the next frame.</summary>
     public void TapPassButton()
     {
-        var rect = PassButton.Place(Game.Host.ScreenWidth, Game.Host.ScreenHeight);
+        var rect = Control.ActionButtons.Pass(Game.Host.ScreenWidth, Game.Host.ScreenHeight);
         var at = new Vector2(rect.Center.X, Game.Host.ScreenHeight - rect.Center.Y);
         Game.Host.Frame(i => i.AddTouch(new Touch(1, TouchPhase.Began, at)));
         Game.Host.Frame(i => i.AddTouch(new Touch(1, TouchPhase.Ended, at)));

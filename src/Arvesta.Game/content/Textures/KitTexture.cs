@@ -58,11 +58,10 @@ public static class KitTexture
         return c.Texture;
     }
 
-    private static Color Contrast(KitColors kit)
-    {
-        float lum = 0.3f * kit.Shirt.R + 0.59f * kit.Shirt.G + 0.11f * kit.Shirt.B;
-        return lum > 0.55f ? Palette.Black : Palette.White;
-    }
+    private static Color Contrast(KitColors kit) => IsLight(kit.Shirt) ? Palette.Black : Palette.White;
+
+    /// <summary>Whether a colour reads as light (dark print and a dark change strip go with it).</summary>
+    public static bool IsLight(Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B > 0.55f;
 }
 
 /// <summary>The colours of a kit.</summary>
