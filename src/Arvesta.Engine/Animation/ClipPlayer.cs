@@ -23,7 +23,24 @@ public sealed class ClipPlayer : Behaviour
     public IReadOnlyList<ClipState> States => _ordered;
 
     /// <summary>Seconds over which a starting clip blends from the figure's current pose (0: no blend).</summary>
-    public float FadeLength { get; set; }
+    public float FadeLength
+    {
+        get => _fadeLength;
+        set
+        {
+            _fadeLength = value;
+            foreach (var s in _ordered) MakeFadeRoom(s);
+        }
+    }
+
+    private float _fadeLength;
+
+    // room for the pose a clip blends from, made with the clip, so the first blend of a clip mid-game allocates nothing
+    private void MakeFadeRoom(ClipState s)
+    {
+        if (_fadeLength > 0 && (s.FadeFrom == null || s.FadeFrom.Length != s.Clip.Parts.Count))
+            s.FadeFrom = new (Vector3, Quaternion)[s.Clip.Parts.Count];
+    }
 
     /// <summary>Seconds between two poses of the figure (0, as made: every frame). The clips' time runs on every frame either way.</summary>
     public float PoseInterval { get; private set; }
@@ -45,6 +62,7 @@ public sealed class ClipPlayer : Behaviour
     public void AddClip(AnimationClip clip)
     {
         var state = new ClipState(clip);
+        MakeFadeRoom(state);
         if (_states.TryGetValue(clip.Name, out var old)) _ordered[_ordered.IndexOf(old)] = state;
         else _ordered.Add(state);
         _states[clip.Name] = state;
