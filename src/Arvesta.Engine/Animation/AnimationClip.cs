@@ -16,6 +16,7 @@ public sealed class AnimationClip
 {
     private readonly List<string> _parts = new();
     private readonly List<PartKey[]> _keys = new();
+    private readonly List<bool[]> _holds = new();
 
     public AnimationClip(string name, float length, WrapMode wrap)
     {
@@ -31,18 +32,30 @@ public sealed class AnimationClip
     /// <summary>Parts in the order their tracks were added (the order they are posed in).</summary>
     internal IReadOnlyList<string> Parts => _parts;
     internal IReadOnlyList<PartKey[]> Keys => _keys;
+    /// <summary>For each track, whether the part stands still from key i to key i + 1 (the last entry: after the last key).</summary>
+    internal IReadOnlyList<bool[]> Holds => _holds;
 
     /// <summary>Adds (or replaces) the keyframes of one part; they are kept in time order.</summary>
     public AnimationClip Track(string part, params PartKey[] keys)
     {
         part ??= "";
-        var sorted = keys.OrderBy(k => k.Time).ToArray();
+        // rotations kept at unit length, as a part holds them, so a held pose compares equal to the part's own
+        var sorted = keys.OrderBy(k => k.Time).Select(k => k with { LocalRotation = Quaternion.Normalize(k.LocalRotation) }).ToArray();
+        var holds = new bool[sorted.Length];
+        for (int i = 0; i < sorted.Length; i++)
+            holds[i] = i + 1 == sorted.Length ||
+                       (sorted[i].LocalPosition == sorted[i + 1].LocalPosition && sorted[i].LocalRotation == sorted[i + 1].LocalRotation);
         int index = _parts.IndexOf(part);
-        if (index >= 0) _keys[index] = sorted;
+        if (index >= 0)
+        {
+            _keys[index] = sorted;
+            _holds[index] = holds;
+        }
         else
         {
             _parts.Add(part);
             _keys.Add(sorted);
+            _holds.Add(holds);
         }
         return this;
     }

@@ -23,12 +23,46 @@ public sealed class ClipPlayer : Behaviour
     public IReadOnlyList<ClipState> States => _ordered;
 
     /// <summary>Seconds over which a starting clip blends from the figure's current pose (0: no blend).</summary>
-    public float FadeLength { get; set; }
+    public float FadeLength
+    {
+        get => _fadeLength;
+        set
+        {
+            _fadeLength = value;
+            foreach (var s in _ordered) MakeFadeRoom(s);
+        }
+    }
+
+    private float _fadeLength;
+
+    // room for the pose a clip blends from, made with the clip, so the first blend of a clip mid-game allocates nothing
+    private void MakeFadeRoom(ClipState s)
+    {
+        if (_fadeLength > 0 && (s.FadeFrom == null || s.FadeFrom.Length != s.Clip.Parts.Count))
+            s.FadeFrom = new (Vector3, Quaternion)[s.Clip.Parts.Count];
+    }
+
+    /// <summary>Seconds between two poses of the figure (0, as made: every frame). The clips' time runs on every frame either way.</summary>
+    public float PoseInterval { get; private set; }
+
+    private float _sincePose;
+
+    /// <summary>
+    /// Poses the figure only every <paramref name="seconds"/> of game time, so figures far from the eye can move at a
+    /// lower rate; <paramref name="phase"/> (0 to 1) is the share of the interval already gone now, so figures with
+    /// different phases take turns. A clip is posed as it starts and as it ends whatever the turn.
+    /// </summary>
+    public void PoseEvery(float seconds, float phase)
+    {
+        PoseInterval = System.Math.Max(0f, seconds);
+        _sincePose = PoseInterval * System.Math.Clamp(phase, 0f, 1f);
+    }
 
     /// <summary>Adds a clip (a clip of the same name is replaced).</summary>
     public void AddClip(AnimationClip clip)
     {
         var state = new ClipState(clip);
+        MakeFadeRoom(state);
         if (_states.TryGetValue(clip.Name, out var old)) _ordered[_ordered.IndexOf(old)] = state;
         else _ordered.Add(state);
         _states[clip.Name] = state;
@@ -87,6 +121,14 @@ public sealed class ClipPlayer : Behaviour
     /// <summary>Moves the playing clips on by <paramref name="dt"/> game seconds and poses the figure. Called by the world each frame.</summary>
     internal void Advance(float dt)
     {
+        bool due = true;
+        if (PoseInterval > 0)
+        {
+            _sincePose += dt;
+            // a hair early rather than a frame late: three frames of 1/60 s add up to a shade under 1/20
+            due = _sincePose >= PoseInterval * 0.999f;
+            if (due) _sincePose = _sincePose >= 2 * PoseInterval ? 0 : System.Math.Max(0f, _sincePose - PoseInterval);
+        }
         foreach (var s in _ordered)
         {
             if (!s.IsPlaying) continue;
@@ -100,7 +142,8 @@ public sealed class ClipPlayer : Behaviour
                 s.IsPlaying = false;
                 continue;
             }
-            Pose(s);
+            // a clip standing at the time it was last posed (paused, held at speed 0) has nothing to move
+            if ((due || float.IsNaN(s.PosedTime)) && (s.Time != s.PosedTime || s.FadeLeft > 0 || s.TargetsVersion != World.HierarchyVersion)) Pose(s);
         }
         while (_queued.Count > 0 && !IsPlayingAny)
         {
@@ -124,6 +167,7 @@ public sealed class ClipPlayer : Behaviour
         s.Time = s.Speed < 0 ? s.Length : 0;
         s.IsPlaying = true;
         s.FadeLeft = 0;
+        s.PosedTime = float.NaN;
         if (FadeLength <= 0 || Owner == null) return;
         // remember where every part of this clip stands now: the clip blends in from there
         var targets = Targets(s);
@@ -144,27 +188,41 @@ public sealed class ClipPlayer : Behaviour
         var clip = s.Clip;
         float t = s.Wrap == WrapMode.Loop ? s.Time % s.Length : System.Math.Clamp(s.Time, 0f, s.Length);
         if (t < 0) t += s.Length;
+        s.PosedTime = s.Time;
         var targets = Targets(s);
+        var cursors = s.Cursors;
         var allKeys = clip.Keys;
+        var allHolds = clip.Holds;
+        bool fading = s.FadeLeft > 0 && s.FadeFrom != null && FadeLength > 0;
         for (int p = 0; p < targets.Length; p++)
         {
             var target = targets[p];
             var keys = allKeys[p];
             if (target == null || keys.Length == 0) continue;
-            int i = 0;
+            // the key before t, searched from where the last pose found it: clips mostly move on a little at a time
+            int i = cursors[p];
+            if (i >= keys.Length || keys[i].Time > t) i = 0;
             while (i < keys.Length - 1 && keys[i + 1].Time <= t) i++;
+            cursors[p] = i;
             var a = keys[i];
+            if (!fading && allHolds[p][i])
+            {
+                // the part stands still here: nothing to work out, and nothing to touch when it is already there
+                target.LocalPosition = a.LocalPosition;
+                target.LocalRotation = a.LocalRotation;
+                continue;
+            }
             var b = i + 1 < keys.Length ? keys[i + 1] : a;
             float span = b.Time - a.Time;
             float u = span > 1e-6f ? System.Math.Clamp((t - a.Time) / span, 0f, 1f) : 0f;
             var pos = Vector3.Lerp(a.LocalPosition, b.LocalPosition, u);
-            var rot = Quaternion.Slerp(a.LocalRotation, b.LocalRotation, u);
-            if (s.FadeLeft > 0 && s.FadeFrom != null && FadeLength > 0)
+            var rot = Blend(a.LocalRotation, b.LocalRotation, u);
+            if (fading)
             {
                 // eased, so the blend starts and lands softly
                 float w = 1f - s.FadeLeft / FadeLength;
                 w = w * w * (3f - 2f * w);
-                var (fromPos, fromRot) = s.FadeFrom[p];
+                var (fromPos, fromRot) = s.FadeFrom![p];
                 pos = Vector3.Lerp(fromPos, pos, w);
                 rot = Quaternion.Slerp(fromRot, rot, w);
             }
@@ -173,6 +231,21 @@ public sealed class ClipPlayer : Behaviour
         }
     }
 
+    /// <summary>
+    /// Turns from one key's rotation towards the next. Keys close together (less than about 50 degrees apart, as
+    /// a clip's keys are) blend along the straight line between them, which lands within a fifth of a degree of
+    /// the great arc at a fraction of its cost; keys further apart go along the arc.
+    /// </summary>
+    internal static Quaternion Blend(Quaternion a, Quaternion b, float u)
+    {
+        float dot = Quaternion.Dot(a, b);
+        if (System.Math.Abs(dot) < NearKeys) return Quaternion.Slerp(a, b, u);
+        if (dot < 0) b = -b;
+        return Quaternion.Normalize(Quaternion.Multiply(a, 1f - u) + Quaternion.Multiply(b, u));
+    }
+
+    private const float NearKeys = 0.9f;
+
     /// <summary>The part objects of a clip, looked up by name once and again only when the figure changes.</summary>
     private SceneObject?[] Targets(ClipState s)
     {
@@ -180,6 +253,7 @@ public sealed class ClipPlayer : Behaviour
         if (s.Targets != null && s.TargetsVersion == version) return s.Targets;
         var parts = s.Clip.Parts;
         var targets = s.Targets?.Length == parts.Count ? s.Targets : new SceneObject?[parts.Count];
+        if (s.Cursors.Length != parts.Count) s.Cursors = new int[parts.Count];
         for (int i = 0; i < parts.Count; i++)
             targets[i] = parts[i].Length == 0 ? Owner : Owner.FindChild(parts[i]);
         s.Targets = targets;

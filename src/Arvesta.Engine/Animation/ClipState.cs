@@ -9,6 +9,7 @@ public sealed class ClipState
         Wrap = clip.Wrap;
         // made with the clip, so a crowd of players starting clips mid-game allocates nothing for them
         Targets = new Scene.SceneObject?[clip.Parts.Count];
+        Cursors = new int[clip.Parts.Count];
     }
 
     public AnimationClip Clip { get; }
@@ -42,4 +43,10 @@ public sealed class ClipState
     // part objects of the figure, looked up once per change of the hierarchy
     internal Scene.SceneObject?[]? Targets;
     internal int TargetsVersion = -1;
+
+    // the clip's time when it last posed the figure (NaN: not posed since it started)
+    internal float PosedTime = float.NaN;
+
+    // for each part, the key the last pose stood after: the next pose searches on from there
+    internal int[] Cursors;
 }

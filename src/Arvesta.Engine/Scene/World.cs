@@ -499,12 +499,24 @@ public sealed class World : IPhysicsEvents
 
     void IPhysicsEvents.Contact(Collider a, Collider b, ContactPoint pointForA, System.Numerics.Vector3 relativeVelocity)
     {
-        var forA = new Collision(b, [pointForA], relativeVelocity);
-        var pointForB = new ContactPoint(pointForA.Point, -pointForA.Normal, pointForA.OtherCollider, pointForA.ThisCollider);
-        var forB = new Collision(a, [pointForB], -relativeVelocity);
-        Send(a.Owner, static (x, c) => x.OnCollision(c), forA);
-        Send(b.Owner, static (x, c) => x.OnCollision(c), forB);
+        // collisions are reused once their calls are over (a call that causes another contact gets fresh ones)
+        var forA = _spareCollisions.Count > 0 ? _spareCollisions.Pop() : new Collision();
+        var forB = _spareCollisions.Count > 0 ? _spareCollisions.Pop() : new Collision();
+        forA.Set(b, pointForA, relativeVelocity);
+        forB.Set(a, new ContactPoint(pointForA.Point, -pointForA.Normal, pointForA.OtherCollider, pointForA.ThisCollider), -relativeVelocity);
+        try
+        {
+            Send(a.Owner, static (x, c) => x.OnCollision(c), forA);
+            Send(b.Owner, static (x, c) => x.OnCollision(c), forB);
+        }
+        finally
+        {
+            _spareCollisions.Push(forA);
+            _spareCollisions.Push(forB);
+        }
     }
+
+    private readonly Stack<Collision> _spareCollisions = new();
 
     // ---- lifecycle bookkeeping ---------------------------------------------------------------
 

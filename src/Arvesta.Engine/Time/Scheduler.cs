@@ -12,9 +12,9 @@ public sealed class Scheduler
 {
     private sealed class Entry
     {
-        public required Behaviour Target;
-        public required string Method;
-        public required MethodInfo Info;
+        public Behaviour Target = null!;
+        public string Method = "";
+        public MethodInfo Info = null!;
         public double Due;
         public double Rate;
         public long Order;
@@ -29,6 +29,8 @@ public sealed class Scheduler
 
     private readonly World _world;
     private readonly List<Entry> _entries = new();
+    // entries of calls that have run or were cancelled, reused by later calls so a delayed call allocates nothing
+    private readonly Stack<Entry> _spare = new();
     private long _order;
     private bool _running;
 
@@ -59,16 +61,18 @@ public sealed class Scheduler
             repeating = false;
         }
         if (float.IsNaN(delay) || delay < 0) delay = 0;
-        _entries.Add(new Entry
-        {
-            Target = target, Method = method, Info = info,
-            Due = _world.Clock.NowPrecise + delay,
-            Rate = repeating ? rate : 0,
-            Order = _order++,
-            // a call made while calls are running waits for the next frame, so a method that
-            // calls itself again without delay cannot hold the frame forever
-            NotBeforeFrame = _running ? _world.Clock.FrameCount + 1 : 0,
-        });
+        var entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
+        entry.Target = target;
+        entry.Method = method;
+        entry.Info = info;
+        entry.Due = _world.Clock.NowPrecise + delay;
+        entry.Rate = repeating ? rate : 0;
+        entry.Order = _order++;
+        // a call made while calls are running waits for the next frame, so a method that
+        // calls itself again without delay cannot hold the frame forever
+        entry.NotBeforeFrame = _running ? _world.Clock.FrameCount + 1 : 0;
+        entry.Cancelled = false;
+        _entries.Add(entry);
     }
 
     internal void Cancel(Behaviour target, string? method)
@@ -124,7 +128,18 @@ public sealed class Scheduler
         {
             _running = false;
         }
-        _entries.RemoveAll(static e => e.Cancelled);
+        int kept = 0;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (!e.Cancelled) _entries[kept++] = e;
+            else
+            {
+                e.Target = null!; // the spare entry holds on to no behaviour
+                _spare.Push(e);
+            }
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
     }
 
     /// <summary>Deactivating or destroying an object stops its delayed calls.</summary>

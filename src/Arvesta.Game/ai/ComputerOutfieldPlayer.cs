@@ -122,6 +122,7 @@ public abstract class ComputerOutfieldPlayer : Behaviour
         FootBall = World.FindWithTag(BallScript.BallTag);
         FootBallScript = FootBall?.GetComponent<BallScript>();
         _slot = Role.Slots.Claim();
+        if (Role.LogsHoldTimer) HoldTimerLog.Prepare();
         if (_slot >= 0) (zOffset, xOffset) = Role.Slots.Offsets(_slot);
         FindTeamMates();
         opponents = Tagged(PlayerTag);

@@ -21,6 +21,9 @@ internal static class HoldTimerLog
         return lines;
     }
 
+    /// <summary>Makes the lines now (at the start of a match) rather than the first time a defender holds the ball.</summary>
+    public static void Prepare() => _ = Lines.Length;
+
     public static void Write(DevLog log, float timeToPass) => log.Write(Line(timeToPass));
 
     public static string Line(float timeToPass)

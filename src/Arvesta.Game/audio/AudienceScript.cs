@@ -15,6 +15,8 @@ public sealed class AudienceScript : Behaviour
     public string currentAnimation = "idle";
 
     private ClipPlayer? _player;
+    // the state of the clip playing now, so the frame's check is a field read rather than a lookup by name
+    private ClipState? _playing;
     // each block draws from its own source, seeded from the block, so the crowd leaves the match's
     // random numbers alone and a run is the same run however many spectators there are
     private RandomSource _random = null!;
@@ -27,9 +29,13 @@ public sealed class AudienceScript : Behaviour
 
     protected override void OnFrame()
     {
-        if (_player == null || _player.IsPlaying(currentAnimation)) return;
+        if (_player == null) return;
+        // the name is public: a clip set from outside is looked up once, when it changes
+        if (_playing == null || _playing.Name != currentAnimation) _playing = _player[currentAnimation];
+        if (_playing != null && _playing.IsPlaying) return;
         var next = Clips[_random.Range(0, Clips.Length)];
         _player.Play(next);
         currentAnimation = next;
+        _playing = _player[next];
     }
 }

@@ -20,6 +20,13 @@ public static class MatchCrowd
 
     public const string BlockName = "Spectators";
 
+    /// <summary>
+    /// Seconds between two poses of a block: the crowd moves at 20 poses a second, which reads the same from the
+    /// pitch, and neighbouring blocks take turns, so a frame poses a third of the crowd.
+    /// </summary>
+    public const float PoseInterval = 1f / 20f;
+    private const int PoseTurns = 3;
+
     public static void Build(World world, SceneObject stand, StandMesh.Shape shape)
     {
         float blockLength = Spectators.FiguresPerBlock * Spectators.Spacing;
@@ -39,6 +46,7 @@ public static class MatchCrowd
                 block.LocalEulerAngles = new Vector3(0, 180f, 0); // facing the pitch
                 var player = block.AddComponent<ClipPlayer>();
                 foreach (var clip in Spectators.Clips) player.AddClip(clip);
+                player.PoseEvery(PoseInterval, (row + b) % PoseTurns / (float)PoseTurns);
                 block.AddComponent<AudienceScript>();
                 int arrangement = look++ % Spectators.Arrangements;
                 var standing = world.CreateObject(Spectators.Row, block);

@@ -235,6 +235,105 @@ public class ClipPlayerTests
     }
 }
 
+public class ClipSamplingTests
+{
+    /// <summary>An arm that goes out along x and back over one second: keys at 0, 0.5 and 1 s.</summary>
+    private static (TestWorld T, ClipPlayer Player, SceneObject Arm) OutAndBack()
+    {
+        var t = new TestWorld(0.1f);
+        var root = t.World.CreateObject("Figure");
+        var arm = t.World.CreateObject("Arm", root);
+        var player = root.AddComponent<ClipPlayer>();
+        player.AddClip(new AnimationClip("reach", 1f, WrapMode.Once).Track("Arm",
+            new PartKey(0, Vector3.Zero, Quaternion.Identity),
+            new PartKey(0.5f, Vector3.UnitX, Quaternion.Identity),
+            new PartKey(1f, Vector3.Zero, Quaternion.Identity)));
+        return (t, player, arm);
+    }
+
+    [Fact]
+    public void A_clip_set_back_in_time_is_posed_from_the_earlier_keys()
+    {
+        var (t, player, arm) = OutAndBack();
+        player.Play("reach");
+        t.Host.Frames(8);
+        Assert.Equal(0.4f, arm.LocalPosition.X, 3); // on the way back
+        player["reach"]!.NormalizedTime = 0.1f;
+        t.Host.Frames(1);
+        Assert.Equal(0.4f, arm.LocalPosition.X, 3); // 0.2 s: on the way out
+        player["reach"]!.Speed = -1f;
+        t.Host.Frames(1);
+        Assert.Equal(0.2f, arm.LocalPosition.X, 3);
+    }
+
+    [Theory]
+    // frames of 0.1 s, posed every 0.3 s: the first frame poses the clip's start, then each phase has its own turns
+    [InlineData(0f, new[] { 0.2f, 0.2f, 0.6f, 0.6f, 0.6f, 0.8f })]
+    [InlineData(0.34f, new[] { 0.2f, 0.4f, 0.4f, 0.4f, 1f, 1f })]
+    [InlineData(0.67f, new[] { 0.2f, 0.2f, 0.2f, 0.8f, 0.8f, 0.8f })]
+    public void A_figure_posed_at_a_lower_rate_moves_at_its_turns_while_the_clip_runs_every_frame(float phase, float[] xs)
+    {
+        var (t, player, arm) = OutAndBack();
+        player.PoseEvery(0.3f, phase);
+        player.Play("reach");
+        for (int f = 0; f < xs.Length; f++)
+        {
+            t.Host.Frames(1);
+            Assert.Equal((f + 1) * 0.1f, player["reach"]!.Time, 3);
+            Assert.True(System.Math.Abs(xs[f] - arm.LocalPosition.X) < 1e-3f, $"frame {f + 1}: x {arm.LocalPosition.X}, expected {xs[f]}");
+        }
+    }
+
+    [Fact]
+    public void A_figure_posed_at_a_lower_rate_still_lands_on_the_last_pose_when_its_clip_ends()
+    {
+        var (t, player, arm) = OutAndBack();
+        player.PoseEvery(0.3f, 0f);
+        player.Play("reach");
+        t.Host.Frames(8);
+        arm.LocalPosition = new Vector3(5, 5, 5);
+        t.Host.Frames(2); // ends at 1 s, between two turns
+        Assert.False(player.IsPlayingAny);
+        Assert.Equal(Vector3.Zero, arm.LocalPosition);
+    }
+
+    [Fact]
+    public void A_paused_clip_leaves_its_parts_alone()
+    {
+        var (t, player, arm) = OutAndBack();
+        player.Play("reach");
+        t.Host.Frames(2);
+        t.World.Clock.TimeScale = 0;
+        arm.LocalPosition = new Vector3(0, 3, 0); // the game may hold a part itself while time stands still
+        t.Host.Frames(2);
+        Assert.Equal(new Vector3(0, 3, 0), arm.LocalPosition);
+        t.World.Clock.TimeScale = 1;
+        t.Host.Frames(1);
+        Assert.Equal(0.6f, arm.LocalPosition.X, 3);
+    }
+
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(30f)]
+    [InlineData(50f)]
+    [InlineData(60f)]   // past the straight line's reach: along the arc
+    [InlineData(170f)]
+    [InlineData(-200f)] // the short way round
+    public void Turning_between_keys_lands_within_a_fifth_of_a_degree_of_the_great_arc(float degrees)
+    {
+        var a = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1, 2, 0.5f)), 0.3f);
+        var b = a * Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f);
+        foreach (float u in new[] { 0f, 0.1f, 0.25f, 0.5f, 0.8f, 1f })
+        {
+            var got = ClipPlayer.Blend(a, b, u);
+            var arc = Quaternion.Slerp(a, b, u);
+            float apart = 2f * MathF.Acos(System.Math.Min(1f, System.Math.Abs(Quaternion.Dot(got, arc)))) * 180f / MathF.PI;
+            Assert.True(apart < 0.2f, $"{degrees} degrees at {u}: {apart} degrees off the arc");
+            Assert.Equal(1f, got.Length(), 4);
+        }
+    }
+}
+
 public class AnimatorControllerTests
 {
     [Theory]

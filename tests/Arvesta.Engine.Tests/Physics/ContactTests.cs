@@ -80,6 +80,41 @@ public class ContactTests
         Assert.True(log.Collisions.Count >= 2);
     }
 
+    /// <summary>Keeps the collision it is handed, as a careless behaviour would, beside a copy of it.</summary>
+    private sealed class KeepsCollisions : Behaviour
+    {
+        public readonly List<(Collision Kept, Collision Copied)> Seen = new();
+        protected internal override void OnCollision(Collision collision) => Seen.Add((collision, collision.Copy()));
+    }
+
+    [Fact]
+    public void A_copy_of_a_collision_keeps_its_contact_after_the_engine_reports_the_next()
+    {
+        var scene = new PhysicsScene();
+        scene.World.Physics.GroundHeight = null;
+        var right = scene.Box("Right", new Vector3(3, 0, 0), new Vector3(0.2f, 3, 3));
+        var left = scene.Box("Left", new Vector3(-3, 0, 0), new Vector3(0.2f, 3, 3));
+        var ball = scene.Ball(Vector3.Zero, new Vector3(12, 0, 0), bounciness: 1f);
+        ball.UseGravity = false;
+        var keeper = ball.Owner.AddComponent<KeepsCollisions>();
+
+        scene.Steps(60);
+
+        Assert.True(keeper.Seen.Count >= 2, $"{keeper.Seen.Count} contacts");
+        for (int i = 0; i < keeper.Seen.Count; i++)
+        {
+            var copied = keeper.Seen[i].Copied;
+            var wall = i % 2 == 0 ? right : left;
+            Assert.Same(wall, copied.Collider);
+            var point = Assert.Single(copied.Contacts);
+            Assert.Same(wall, point.OtherCollider);
+            Assert.Equal(i % 2 == 0 ? -1f : 1f, point.Normal.X, 3);
+            Assert.Equal(i % 2 == 0 ? 2.9f : -2.9f, point.Point.X, 2);
+        }
+        // the collision handed over is the engine's to reuse: only the copies are the behaviour's
+        Assert.NotSame(keeper.Seen[0].Kept, keeper.Seen[0].Copied);
+    }
+
     [Fact]
     public void The_ground_holds_the_ball_but_reports_no_contact()
     {

@@ -91,7 +91,7 @@ internal sealed class PhysicsLog : Behaviour
     protected internal override void OnTriggerEnter(Collider other) => Triggers.Add((Time.FrameCount, "enter", other));
     protected internal override void OnTriggerStay(Collider other) => Triggers.Add((Time.FrameCount, "stay", other));
     protected internal override void OnTriggerExit(Collider other) => Triggers.Add((Time.FrameCount, "exit", other));
-    protected internal override void OnCollision(Collision collision) => Collisions.Add((Time.FrameCount, collision));
+    protected internal override void OnCollision(Collision collision) => Collisions.Add((Time.FrameCount, collision.Copy()));
 
     public string Sequence() => string.Join(" ", Triggers.Select(t => t.Kind));
 }

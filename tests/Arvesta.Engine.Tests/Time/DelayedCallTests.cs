@@ -45,6 +45,24 @@ public class DelayedCallTests
     }
 
     [Fact]
+    public void Calls_asked_for_after_earlier_ones_ran_or_were_cancelled_keep_their_own_target_time_and_rate()
+    {
+        var (t, a) = Started(0.05f);
+        var b = t.Add("B");
+        a.Invoke(nameof(Recorder.Ping), 0.05f);
+        a.Invoke(nameof(Recorder.Other), 0.5f);
+        a.CancelInvoke(nameof(Recorder.Other));
+        t.Host.RunFor(0.2f); // both of A's calls are done with
+        b.Invoke(nameof(Recorder.Ping), 0.1f);
+        b.InvokeRepeating(nameof(Recorder.Other), 0.2f, 0.3f);
+        t.Host.RunFor(1f);
+        Assert.Equal(["A:ping@0.10", "B:ping@0.35"], Pings(t));
+        Assert.Equal(["B:other", "B:other", "B:other"], t.Diary.Lines.Where(l => l.Contains("other")).ToList());
+        Assert.True(b.IsInvoking(nameof(Recorder.Other)));
+        Assert.False(a.IsInvoking(nameof(Recorder.Other)));
+    }
+
+    [Fact]
     public void Cancel_all_drops_every_call_of_that_behaviour_only()
     {
         var (t, r) = Started();
