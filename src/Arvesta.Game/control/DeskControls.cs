@@ -213,8 +213,23 @@ public sealed class FrameRateMeter
         float fps = _frames / _seconds;
         _seconds = 0;
         _frames = 0;
-        if (MathF.Round(fps) != MathF.Round(FramesPerSecond))
-            Text = ((int)MathF.Round(fps)).ToString(CultureInfo.InvariantCulture) + " fps";
+        if (MathF.Round(fps) != MathF.Round(FramesPerSecond)) Text = TextOf((int)MathF.Round(fps));
         FramesPerSecond = fps;
     }
+
+    /// <summary>The texts up to this rate are made once, so a changing rate builds no string in play.</summary>
+    public const int TabledRates = 1000;
+
+    private static readonly string[] Texts = MakeTexts();
+
+    private static string[] MakeTexts()
+    {
+        var texts = new string[TabledRates];
+        for (int i = 0; i < texts.Length; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture) + " fps";
+        return texts;
+    }
+
+    /// <summary>"N fps" for a rate of <paramref name="fps"/> frames a second.</summary>
+    public static string TextOf(int fps) =>
+        fps >= 0 && fps < TabledRates ? Texts[fps] : fps.ToString(CultureInfo.InvariantCulture) + " fps";
 }
