@@ -18,7 +18,11 @@ public abstract class GoalMissTrigger : Behaviour
         if (other.Owner.Tag != BallScript.BallTag) return;
         GoalKick.Award(Golie);
         var ball = other.Owner.GetComponent<BallScript>();
-        if (ball != null) RestartKick.Stop(ball);
+        if (ball == null) return;
+        // a ball dribbled over the line is let go, as the corner and touch-line volumes do, or its
+        // carrier would take it along off the pitch while the keeper places it for the kick
+        ball.ownerPlayer = null;
+        RestartKick.Stop(ball);
     }
 }
 

@@ -1,3 +1,5 @@
+using Arvesta.Game.Match;
+using Arvesta.Engine.Scene;
 using System.Numerics;
 using Arvesta.Game.Audio;
 using Arvesta.Game.Control;
@@ -119,6 +121,30 @@ public class GoalLineTests
         Assert.True(Vector3.Dot(keeper.Forward, new Vector3(-end, 0, 0)) > 0.99f, "the keeper faces the pitch");
         Assert.True(rig.Gm.IsGameReady);
         Assert.False(rig.Gm.PlayerGotCornerKick || rig.Gm.OpponentGotCornerKick);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void A_ball_dribbled_over_the_line_beside_the_goal_is_let_go_for_the_goal_kick(int end)
+    {
+        SceneObject dribbler = null!;
+        var rig = new RestartRig(w => dribbler = RestartRig.Figure(w, "Dribbler", BallScript.PlayerTag, new Vector3(end * 52f, 0, 8f), end < 0 ? 270 : 90));
+        rig.Gm.IsGameReady = true;
+        var kick = end < 0 ? (GolieKick)rig.UserKick : rig.ComputerKick;
+        rig.Ball.ownerPlayer = dribbler;
+        rig.Ball.lastOwnerTag = BallScript.PlayerTag;
+
+        // the dribbler runs on over the goal line beside the post, the ball at its feet
+        for (int i = 0; i < 60 && !kick.Enabled; i++)
+        {
+            dribbler.Position += new Vector3(end * 0.1f, 0, 0);
+            rig.Game.Host.Frame();
+        }
+        Assert.True(kick.Enabled, "the keeper goes to take a goal kick");
+        Assert.Null(rig.Ball.ownerPlayer);
+        rig.Game.Host.Frames(3);
+        VectorAssert.Near(end < 0 ? GoalKickSpotUser : GoalKickSpotComputer, rig.Stadium.Ball.Position, 0.05f);
     }
 
     [Theory]
