@@ -56,6 +56,10 @@ public sealed class InitGame : Behaviour
         gm.IsGameReady = false;
         gm.OpponentMadeFoul = false;
         gm.PlayerMadeFoul = false;
+        // a corner still waiting for its taker at the whistle ends with the half: carried over, the
+        // next half would begin with that corner struck from the centre spot instead of a kick-off
+        gm.PlayerGotCornerKick = false;
+        gm.OpponentGotCornerKick = false;
         if (gm.IsFirstHalf)
         {
             gm.playerTeamGoals = 0;

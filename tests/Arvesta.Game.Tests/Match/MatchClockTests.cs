@@ -48,13 +48,14 @@ public class MatchClockTests
     }
 
     [Fact]
-    public void Setting_up_a_half_stops_play_and_clears_the_throw_ins_but_not_the_corners()
+    public void Setting_up_a_half_stops_play_and_clears_the_throw_ins_and_the_corners()
     {
         var g = new MatchWorld();
         g.Gm.GameTime = 1234;
         g.Gm.IsGameReady = true;
         g.Gm.PlayerMadeFoul = true;
         g.Gm.OpponentGotCornerKick = true;
+        g.Gm.PlayerGotCornerKick = true;
         InitGame.halfComplete = true;
         InitGame.matchcomplete = true;
         Player.noControls = true;
@@ -63,7 +64,8 @@ public class MatchClockTests
         Assert.Equal(0, g.Gm.GameTime);
         Assert.False(g.Gm.IsGameReady);
         Assert.False(g.Gm.PlayerMadeFoul);
-        Assert.True(g.Gm.OpponentGotCornerKick);
+        // a corner still waiting at the whistle is not carried into the next half
+        Assert.False(g.Gm.OpponentGotCornerKick || g.Gm.PlayerGotCornerKick);
         Assert.False(InitGame.halfComplete || InitGame.matchcomplete || Player.noControls);
         Assert.False(g.Object("HalfTimeDialog").ActiveSelf);
         Assert.False(g.Object("MatchEndDialog").ActiveSelf);
