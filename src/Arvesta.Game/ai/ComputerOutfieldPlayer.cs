@@ -273,7 +273,7 @@ public abstract class ComputerOutfieldPlayer : Behaviour
     /// <summary>Switches this player off and its restart handler on; false (and nothing done) when the object carries none.</summary>
     private bool HandOver(string handlerName)
     {
-        var handler = RestartHandlers.Find(Owner, handlerName);
+        var handler = NamedBehaviours.Find(Owner, handlerName);
         if (handler == null) return false;
         Enabled = false;
         handler.Enabled = true;

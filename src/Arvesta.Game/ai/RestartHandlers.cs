@@ -1,5 +1,3 @@
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Ai;
 
 /// <summary>
@@ -10,12 +8,4 @@ internal static class RestartHandlers
 {
     public const string ThrowIn = "OpponentFoulHandler";
     public const string Corner = "OCornerKickHandler";
-
-    public static Behaviour? Find(SceneObject obj, string className)
-    {
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b && !b.IsRemoved && b.GetType().Name == className) return b;
-        return null;
-    }
 }

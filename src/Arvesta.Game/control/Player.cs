@@ -108,8 +108,8 @@ public class Player : Behaviour
         players = World.FindAllWithTag(BallScript.PlayerTag).ToArray();
         _clips = GetComponent<ClipPlayer>();
         _joystick = World.Find(JoystickName)?.GetComponent<Joystick_2>();
-        _foulHandler = BehaviourNamed(FoulHandlerName);
-        _cornerHandler = BehaviourNamed(CornerHandlerName);
+        _foulHandler = NamedBehaviours.Find(Owner, FoulHandlerName);
+        _cornerHandler = NamedBehaviours.Find(Owner, CornerHandlerName);
     }
 
     /// <summary>The button areas for the current screen: the sprint button in the corner, pass above it, shoot or tackle beside it.</summary>
@@ -122,15 +122,6 @@ public class Player : Behaviour
         shootButtonRect = ActionButtons.Shoot(w, h);
         tackleButtonRect = ActionButtons.Tackle(w, h);
         passButtonRect = ActionButtons.Pass(w, h);
-    }
-
-    /// <summary>The restart handler on this object, by its class name: it may not be there at all.</summary>
-    private Behaviour? BehaviourNamed(string typeName)
-    {
-        var components = Owner.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b && b != this && b.GetType().Name == typeName) return b;
-        return null;
     }
 
     public bool HasTheBall() => theBallScript != null && theBallScript.ownerPlayer == Owner;
@@ -175,12 +166,12 @@ public class Player : Behaviour
         }
         if (gm.OpponentMadeFoul || gm.PlayerMadeFoul)
         {
-            HandOver(_foulHandler ??= BehaviourNamed(FoulHandlerName));
+            HandOver(_foulHandler ??= NamedBehaviours.Find(Owner, FoulHandlerName));
             return;
         }
         if (gm.PlayerGotCornerKick || gm.OpponentGotCornerKick)
         {
-            HandOver(_cornerHandler ??= BehaviourNamed(CornerHandlerName));
+            HandOver(_cornerHandler ??= NamedBehaviours.Find(Owner, CornerHandlerName));
             return;
         }
         if (Input.ScreenWidth != _rectsWidth || Input.ScreenHeight != _rectsHeight) ComputeButtonRects();

@@ -22,7 +22,8 @@ public sealed class MenuFocus
     /// <summary>The focus's own finger; no mouse, touch point or other virtual finger uses it.</summary>
     public const int FingerId = 106;
 
-    private static readonly Dictionary<Type, bool> AnswersPresses = new();
+    // shared by every world, and test worlds run side by side
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> AnswersPresses = new();
     private static readonly Comparison<ScreenImage> ReadingOrder = CompareReadingOrder;
 
     private readonly List<ScreenImage> _buttons = new();

@@ -42,10 +42,8 @@ public abstract class RestartTaker : Behaviour
         player3 = players.Length > 2 ? players[2] : null;
         player4 = players.Length > 3 ? players[3] : null;
         Clips = Owner.GetComponent<ClipPlayer>();
-        _joystick = World.Find(JoystickName)?.GetComponent<Control.Joystick_2>();
+        _joystick = World.Find(Control.Player.JoystickName)?.GetComponent<Control.Joystick_2>();
     }
-
-    public const string JoystickName = "Single Joystick";
 
     /// <summary>The stick's sideways deflection (0 without a joystick in the scene).</summary>
     protected float JoystickX => _joystick != null && _joystick.Owner.ActiveInHierarchy ? _joystick.position.X : 0f;

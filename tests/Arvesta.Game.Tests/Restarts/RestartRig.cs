@@ -63,7 +63,7 @@ public sealed class RestartRig
         UserKeeper = Keeper(w, "UserKeeper", UserKeeperSpot, 90, user: true);
         ComputerKeeper = Keeper(w, "ComputerKeeper", ComputerKeeperSpot, 270, user: false);
         Restarts = MatchRestarts.Build(w, Stadium, UserKeeper, ComputerKeeper);
-        Joystick = w.CreateObject(RestartTaker.JoystickName).AddComponent<Joystick_2>();
+        Joystick = w.CreateObject(Player.JoystickName).AddComponent<Joystick_2>();
         Joystick.Enabled = false; // the tests set the stick's reading themselves
         for (int i = 0; i < 4; i++)
         {
