@@ -43,6 +43,9 @@ public class Player : Behaviour
     public const float TackleReach = 1f;
     public const float TackleCoolDown = 3f;
     public const float WindUp = 0.3f;
+
+    // one wait serves every wind-up, so a burst of kicks during a wind-up makes less garbage
+    private static readonly WaitSeconds WindUpWait = new(WindUp);
     public const float WaitForPassSeconds = 3.5f;
     public const float PassReach = 2.5f;
     public const float ShotForce = 2500f;
@@ -246,7 +249,7 @@ public class Player : Behaviour
                 else if (ended && passButtonPressed)
                 {
                     passButtonPressed = false;
-                    StartRoutine(PassTheBall());
+                    StartRoutineUnheld(PassTheBall());
                     ballGetableDistance = PassReach;
                     waitForPass = true;
                     Invoke(nameof(waitForPassMethod), WaitForPassSeconds);
@@ -257,7 +260,7 @@ public class Player : Behaviour
                 {
                     shootButtonPressed = false;
                     progress = 1f;
-                    StartRoutine(KickTheBall());
+                    StartRoutineUnheld(KickTheBall());
                     break;
                 }
             }
@@ -271,7 +274,7 @@ public class Player : Behaviour
             else if (HasTheBall())
             {
                 // a touch during a wind-up starts another kick
-                if (progress > 0) StartRoutine(KickTheBall());
+                if (progress > 0) StartRoutineUnheld(KickTheBall());
             }
             else
             {
@@ -383,7 +386,7 @@ public class Player : Behaviour
         progress = 1f;
         Face(receiver.Position);
         AimBall();
-        yield return new WaitSeconds(WindUp);
+        yield return WindUpWait;
 
         AudioManager.PlayKickSound();
         if (receiver.Exists()) Face(receiver.Position);
@@ -400,7 +403,7 @@ public class Player : Behaviour
         if (!Playing(Shot)) Play(Shot);
         progress = MathF.Max(progress, 0.3f);
         AudioManager.PlayKickSound();
-        yield return new WaitSeconds(WindUp);
+        yield return WindUpWait;
 
         if (theBallScript != null)
         {
