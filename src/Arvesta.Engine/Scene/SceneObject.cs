@@ -304,12 +304,17 @@ public sealed class SceneObject
     public Vector3 Up => Angles.Up(Rotation);
 
     /// <summary>A point in this object's own frame, in world coordinates.</summary>
-    public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * LossyScale, Rotation);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        // one walk up the parents for the whole pose, not one for each of position, rotation and scale
+        GetWorldPose(out var position, out var rotation, out var scale);
+        return position + Vector3.Transform(local * scale, rotation);
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var scale = LossyScale;
-        var p = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        GetWorldPose(out var position, out var rotation, out var scale);
+        var p = Vector3.Transform(world - position, Quaternion.Inverse(rotation));
         return new Vector3(Div(p.X, scale.X), Div(p.Y, scale.Y), Div(p.Z, scale.Z));
     }
 
