@@ -103,7 +103,7 @@ public sealed record HostOptions
                 case "--msaa":
                 {
                     var v = Value();
-                    if (v is not ("1" or "4")) return (null, $"--msaa needs 1 (off) or 4 (got '{v}').");
+                    if (v is not ("1" or "4")) return (null, $"--msaa needs 1 (off) or 4 (got '{Printable.Text(v)}').");
                     o = o with { Antialiasing = v == "4" ? 4 : 1 };
                     break;
                 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Arvesta.Engine.Platform;
+using Arvesta.Engine.Storage;
 
 namespace Arvesta.Desktop.Hosting;
 
@@ -24,8 +25,7 @@ public sealed class WindowMemory
     }
 
     /// <summary>window.json in the game's config folder (where the preferences file lives).</summary>
-    public static string DefaultPath() =>
-        Path.Combine(Path.GetDirectoryName(Engine.Storage.Preferences.DefaultFilePath())!, FileName);
+    public static string DefaultPath() => Path.Combine(ConfigFile.Folder(), FileName);
 
     public readonly record struct State(int Width, int Height, bool Fullscreen);
 
@@ -34,8 +34,14 @@ public sealed class WindowMemory
     {
         try
         {
-            if (!File.Exists(_path)) return null;
-            using var doc = JsonDocument.Parse(File.ReadAllText(_path));
+            // read as every config file is: only a small regular file, never a pipe or a device
+            var bytes = ConfigFile.Read(_path, out string? problem);
+            if (bytes == null)
+            {
+                if (problem != null) _log.Warn($"The window settings '{Printable.Text(_path)}' {problem}; the default window is used.");
+                return null;
+            }
+            using var doc = JsonDocument.Parse(bytes);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return null;
             if (!root.TryGetProperty("width", out var w) || !w.TryGetInt32(out int width) ||
@@ -46,7 +52,7 @@ public sealed class WindowMemory
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
         {
-            _log.Warn($"The window settings '{_path}' could not be read ({ex.Message}); the default window is used.");
+            _log.Warn($"The window settings '{Printable.Text(_path)}' could not be read ({ex.Message}); the default window is used.");
             return null;
         }
     }
@@ -68,7 +74,8 @@ public sealed class WindowMemory
         {
             if (_reportedWrite) return;
             _reportedWrite = true;
-            _log.Warn($"The window settings could not be saved to '{_path}' ({ex.Message}); the next run opens the default window.");
+            var why = ConfigFile.WhyNotWritable(Path.GetDirectoryName(Path.GetFullPath(_path))!, ex);
+            _log.Warn($"The window settings could not be saved to '{Printable.Text(_path)}' ({why}); the next run opens the default window.");
         }
     }
 }
