@@ -112,7 +112,7 @@ public sealed class InputFeeder : IDisposable
         if (available != pad.Connected)
         {
             string name = available ? Raylib.GetGamepadName_(0) ?? "" : "";
-            pad.SetConnected(available, name);
+            pad.SetConnected(available);
             _log?.Info(available ? $"Gamepad connected: {name}." : "The gamepad was disconnected.");
         }
         if (!available) return;

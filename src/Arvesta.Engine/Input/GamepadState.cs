@@ -14,8 +14,6 @@ public sealed class GamepadState
     private readonly ButtonLatch _buttons = new(PadButtonNames.Count);
     private readonly InputState? _input;
 
-    public GamepadState() { }
-
     internal GamepadState(InputState input) => _input = input;
 
     public bool Connected { get; private set; }
@@ -23,7 +21,6 @@ public sealed class GamepadState
     /// <summary>The pad came or went in this frame.</summary>
     public bool ConnectionChanged { get; private set; }
 
-    public string Name { get; private set; } = "";
     public Vector2 LeftStick { get; private set; }
     public Vector2 RightStick { get; private set; }
     public float LeftTrigger { get; private set; }
@@ -46,12 +43,11 @@ public sealed class GamepadState
     }
 
     /// <summary>The host's word on whether a pad is there; a pad that goes lets go of all it held.</summary>
-    public void SetConnected(bool connected, string name = "")
+    public void SetConnected(bool connected)
     {
         if (connected == Connected) return;
         Connected = connected;
         ConnectionChanged = true;
-        Name = connected ? name : "";
         if (connected) return;
         _buttons.ReleaseAll();
         LeftStick = RightStick = Vector2.Zero;

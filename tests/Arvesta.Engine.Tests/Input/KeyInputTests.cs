@@ -102,7 +102,7 @@ public class KeyInputTests
         pad.Press(PadButton.A);
         Assert.False(pad.IsHeld(PadButton.A));
 
-        pad.SetConnected(true, "test pad");
+        pad.SetConnected(true);
         Assert.True(pad.ConnectionChanged);
         pad.Press(PadButton.A);
         pad.SetAxes(new Vector2(0.4f, -2f), Vector2.Zero, 0, 1.5f);
