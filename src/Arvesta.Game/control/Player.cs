@@ -185,15 +185,19 @@ public class Player : Behaviour
 
         isMoving = false;
         float dt = Time.FrameTime;
-        if (IsControlled())
+        // asked again only after the steering moved this player: nothing else in the frame changes the
+        // answer (running to the ball only brings the controlled player nearer)
+        bool controlled = IsControlled();
+        if (controlled)
         {
             if (highlight != null) highlight.Position = new Vector3(Position.X, 0.01f, Position.Z);
             Steer(gm, dt);
-            if (IsControlled()) ScanTouches();
+            controlled = IsControlled();
+            if (controlled) ScanTouches();
         }
 
-        if (!isMoving && IsControlled() && !HasTheBall() && !Playing(Tackle)) MoveTowardsTheBall();
-        if (!IsControlled() && !HasTheBall() && !Playing(Tackle)) MoveForward();
+        if (!isMoving && controlled && !HasTheBall() && !Playing(Tackle)) MoveTowardsTheBall();
+        if (!controlled && !HasTheBall() && !Playing(Tackle)) MoveForward();
         if (!isMoving && !Playing(Idle) && !Playing(Shot) && !Playing(Pass) && !Playing(Tackle)) Play(Idle);
         if (!Playing(Run) && isMoving && !Playing(Shot) && !Playing(Tackle)) Play(Run);
 
