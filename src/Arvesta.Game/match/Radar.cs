@@ -30,7 +30,7 @@ public sealed class Radar : Behaviour
     private readonly List<SceneObject> _computers = new();
     private readonly List<SceneObject> _scratch = new();
     private SceneObject? _ball;
-    private BallScript? _ballScript;
+    private Player? _anyUser;
     private Color _userShirt, _computerShirt;
 
     /// <summary>Where a point of the pitch falls on the radar (GUI pixels, origin top left).</summary>
@@ -63,7 +63,7 @@ public sealed class Radar : Behaviour
         if (World.Find(SquadTable.UserKeeperName) is { } userKeeper) _users.Add(userKeeper);
         if (World.Find(SquadTable.ComputerKeeperName) is { } computerKeeper) _computers.Add(computerKeeper);
         _ball = World.FindWithTag(BallScript.BallTag);
-        _ballScript = _ball?.GetComponent<BallScript>();
+        _anyUser = _users.Count > 0 ? _users[0].GetComponent<Player>() : null;
         _userShirt = ShirtColour(KitMaterials.Team1Material.Texture, new Color(0.2f, 0.4f, 1f, 1f));
         _computerShirt = ShirtColour(KitMaterials.Team2Material.Texture, new Color(1f, 0.25f, 0.2f, 1f));
     }
@@ -127,23 +127,8 @@ public sealed class Radar : Behaviour
         gui.Color = Color.White;
     }
 
-    /// <summary>The player the user steers: the ball's owner if it is one of the user's, else the user's player nearest the ball.</summary>
-    private SceneObject? Controlled()
-    {
-        if (!_ball.Exists()) return null;
-        var owner = _ballScript?.ownerPlayer;
-        SceneObject? best = null;
-        float bestDistance = float.MaxValue;
-        for (int i = 0; i < _users.Count; i++)
-        {
-            var p = _users[i];
-            if (!p.Exists() || p.Tag != SquadTable.UserPlayerTag) continue;
-            if (ReferenceEquals(p, owner)) return p;
-            float d = Vector3.DistanceSquared(p.Position, _ball!.Position);
-            if (d < bestDistance) { bestDistance = d; best = p; }
-        }
-        return best;
-    }
+    /// <summary>The player the user steers, by the players' own rule (any of them gives the same answer).</summary>
+    private SceneObject? Controlled() => _ball.Exists() && _anyUser != null && _anyUser.Owner.Exists() ? _anyUser.ControllablePlayer() : null;
 
     private static void Dots(GuiContext gui, List<SceneObject> players, Rect r, bool firstHalf, float size, Color colour)
     {
