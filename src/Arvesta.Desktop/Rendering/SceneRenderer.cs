@@ -12,7 +12,8 @@ namespace Arvesta.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D scene through the current camera: every active mesh renderer with its material,
 /// lit by the scene's light. Opaque surfaces first, a mesh repeated with one material (figure parts,
-/// spectators) in one instanced call; then see-through ones (nets) from far to near. A mesh wholly
+/// spectators) in one instanced call, only their faces turned to the camera unless the material is
+/// double-sided; then see-through ones (nets, shadows) from far to near, both faces. A mesh wholly
 /// outside the camera's view is not sent at all. The game's
 /// left-handed frame is mirrored into the GPU's here.
 /// </summary>
@@ -29,11 +30,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Texture2D _white;
     private readonly List<(MeshRenderer Renderer, float Distance)> _late = new();
 
-    /// <summary>The opaque renderers of a frame by mesh and material, in the order each pair first appears.</summary>
-    private sealed class Batch(EngineMesh mesh, EngineMaterial material)
+    /// <summary>
+    /// The opaque renderers of a frame by mesh, material and handedness, in the order each first appears. An
+    /// object mirrored by a negative scale turns its faces' winding over, so it goes in a batch of its own.
+    /// </summary>
+    private sealed class Batch(EngineMesh mesh, EngineMaterial material, bool mirrored)
     {
         public readonly EngineMesh Mesh = mesh;
         public readonly EngineMaterial Material = material;
+        public readonly bool Mirrored = mirrored;
         public Matrix4x4[] Transforms = new Matrix4x4[4];
         public int Count;
         public long Frame = -1;
@@ -45,9 +50,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private readonly Dictionary<(EngineMesh, EngineMaterial), Batch> _batches = new();
+    private readonly Dictionary<(EngineMesh, EngineMaterial, bool), Batch> _batches = new();
     private readonly List<Batch> _frameBatches = new();
-    private readonly List<(EngineMesh, EngineMaterial)> _unused = new();
+    private readonly List<(EngineMesh, EngineMaterial, bool)> _unused = new();
     private long _frame;
 
     /// <summary>A pair not drawn for this many frames is forgotten, so the meshes of a scene left behind can go.</summary>
@@ -97,8 +102,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(cam.Near, cam.Far);
         Raylib.BeginMode3D(view);
-        // meshes do not all promise one winding, and the mirror turns it over: draw both faces
-        Rlgl.DisableBackfaceCulling();
 
         var volume = new ViewVolume(cam, Rlgl.GetFramebufferHeight() > 0 ? Rlgl.GetFramebufferWidth() / (float)Rlgl.GetFramebufferHeight() : 16f / 9f);
         _frame++;
@@ -119,24 +122,33 @@ public sealed unsafe class SceneRenderer : IDisposable
                 _late.Add((r, Vector3.DistanceSquared(r.Owner.Position, eye)));
                 continue;
             }
-            // opaque, one- or two-sided alike: the depth test orders them, so they need no sorting
-            BatchOf(r.Mesh, m).Add(Handedness.ModelMatrix(model));
+            // opaque: the depth test orders them, so they need no sorting
+            BatchOf(r.Mesh, m, model.GetDeterminant() < 0).Add(Handedness.ModelMatrix(model));
         }
-        for (int i = 0; i < _frameBatches.Count; i++) DrawBatch(_frameBatches[i]);
+        for (int i = 0; i < _frameBatches.Count; i++)
+        {
+            var b = _frameBatches[i];
+            CullFacesAway(!b.Material.DoubleSided, b.Mirrored);
+            DrawBatch(b);
+        }
+        // see-through surfaces are thin (nets, shadows, rings): both faces
+        CullFacesAway(false, false);
         _late.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (r, _) in _late) DrawOne(r.Mesh!, r.Material ?? Fallback, Handedness.ModelMatrix(r.Owner.LocalToWorld));
         ForgetUnusedBatches();
 
+        // the flat layer is drawn with the library's own settings
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
     }
 
-    private Batch BatchOf(EngineMesh mesh, EngineMaterial material)
+    private Batch BatchOf(EngineMesh mesh, EngineMaterial material, bool mirrored)
     {
-        if (!_batches.TryGetValue((mesh, material), out var batch))
+        if (!_batches.TryGetValue((mesh, material, mirrored), out var batch))
         {
-            batch = new Batch(mesh, material);
-            _batches.Add((mesh, material), batch);
+            batch = new Batch(mesh, material, mirrored);
+            _batches.Add((mesh, material, mirrored), batch);
         }
         if (batch.Frame != _frame)
         {
@@ -145,6 +157,24 @@ public sealed unsafe class SceneRenderer : IDisposable
             _frameBatches.Add(batch);
         }
         return batch;
+    }
+
+    // the drawing library's names for the two faces
+    private const int CullFront = 0, CullBack = 1;
+
+    /// <summary>
+    /// Every mesh is wound clockwise seen from outside in the game's frame. The mirror into the GPU's frame turns
+    /// that over once, into the GPU's own front faces; an object mirrored by its own scale turns it over again.
+    /// </summary>
+    private static void CullFacesAway(bool cull, bool mirrored)
+    {
+        if (!cull)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(mirrored ? CullFront : CullBack);
     }
 
     private void DrawBatch(Batch b)
