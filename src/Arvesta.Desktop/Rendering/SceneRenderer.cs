@@ -14,7 +14,8 @@ namespace Arvesta.Desktop.Rendering;
 /// lit by the scene's light. Opaque surfaces first, a mesh repeated with one material (figure parts,
 /// spectators) in one instanced call, only their faces turned to the camera unless the material is
 /// double-sided; then see-through ones (nets, shadows) from far to near, both faces. A mesh wholly
-/// outside the camera's view is not sent at all. The game's
+/// outside the camera's view is not sent at all, and the opaque draws are handed to the GPU every
+/// <see cref="FlushTriangles"/> triangles, so it fills one part while the next is sent. The game's
 /// left-handed frame is mirrored into the GPU's here.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -54,6 +55,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Batch> _frameBatches = new();
     private readonly List<(EngineMesh, EngineMaterial, bool)> _unused = new();
     private long _frame;
+
+    /// <summary>
+    /// Triangles sent between two hand-overs to the GPU. On the software rasteriser the whole match frame (about
+    /// 15,000 triangles in view) drew fastest handed over every 1,500: the pixel-filling threads start on the pitch
+    /// while the crowd is still being sent; handed over much more often, the hand-overs cost more than they save.
+    /// </summary>
+    private const int FlushTriangles = 1500;
 
     /// <summary>A pair not drawn for this many frames is forgotten, so the meshes of a scene left behind can go.</summary>
     private const int BatchUnusedFrames = 300;
@@ -125,12 +133,18 @@ public sealed unsafe class SceneRenderer : IDisposable
             // opaque: the depth test orders them, so they need no sorting
             BatchOf(r.Mesh, m, model.GetDeterminant() < 0).Add(Handedness.ModelMatrix(model));
         }
+        int sent = 0;
         for (int i = 0; i < _frameBatches.Count; i++)
         {
             var b = _frameBatches[i];
             CullFacesAway(!b.Material.DoubleSided, b.Mirrored);
             DrawBatch(b);
+            sent += b.Count * (b.Mesh.Triangles.Length / 3);
+            if (sent < FlushTriangles) continue;
+            GpuFlush.Now();
+            sent = 0;
         }
+        GpuFlush.Now();
         // see-through surfaces are thin (nets, shadows, rings): both faces
         CullFacesAway(false, false);
         _late.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
