@@ -29,7 +29,26 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _instancedMaterial;
     private readonly Texture2D _white;
-    private readonly List<(MeshRenderer Renderer, float Distance)> _late = new();
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 Model, float Distance)> _late = new();
+
+    /// <summary>
+    /// What a renderer's world pose gives (its matrix for the GPU, its sphere in the world, whether it is mirrored),
+    /// kept by its place in the world's list of renderers and worked out again only when the object, one above it, or
+    /// the mesh changed: most of the stadium never moves, and the crowd is posed a few times a second.
+    /// </summary>
+    private struct Placement
+    {
+        public MeshRenderer? Renderer;
+        public EngineMesh? Mesh;
+        public MeshBounds Bounds;
+        public long Pose;
+        public Matrix4x4 Model;
+        public Vector3 Center;
+        public float Radius;
+        public bool Mirrored;
+    }
+
+    private Placement[] _placements = new Placement[256];
 
     /// <summary>
     /// The opaque renderers of a frame by mesh, material and handedness, in the order each first appears. An
@@ -120,18 +139,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (r.Mesh == null || !r.IsActiveAndEnabled) continue;
-            var model = r.Owner.LocalToWorld;
-            _meshes.Get(r.Mesh, out var bounds);
-            var (center, radius) = bounds.InWorld(model);
-            if (!volume.MaySee(center, radius)) continue;
+            ref var p = ref Place(i, r);
+            if (!volume.MaySee(p.Center, p.Radius)) continue;
             var m = r.Material ?? Fallback;
             if (m.Color.A < 0.999f)
             {
-                _late.Add((r, Vector3.DistanceSquared(r.Owner.Position, eye)));
+                // the model matrix's last row is the object's world position, mirrored like the eye
+                _late.Add((r, p.Model, Vector3.DistanceSquared(new Vector3(p.Model.M14, p.Model.M24, p.Model.M34), view.Position)));
                 continue;
             }
             // opaque: the depth test orders them, so they need no sorting
-            BatchOf(r.Mesh, m, model.GetDeterminant() < 0).Add(Handedness.ModelMatrix(model));
+            BatchOf(r.Mesh, m, p.Mirrored).Add(p.Model);
         }
         int sent = 0;
         for (int i = 0; i < _frameBatches.Count; i++)
@@ -148,13 +166,34 @@ public sealed unsafe class SceneRenderer : IDisposable
         // see-through surfaces are thin (nets, shadows, rings): both faces
         CullFacesAway(false, false);
         _late.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        foreach (var (r, _) in _late) DrawOne(r.Mesh!, r.Material ?? Fallback, Handedness.ModelMatrix(r.Owner.LocalToWorld));
+        foreach (var (r, model, _) in _late) DrawOne(r.Mesh!, r.Material ?? Fallback, model);
         ForgetUnusedBatches();
 
         // the flat layer is drawn with the library's own settings
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>The placement of renderer <paramref name="r"/>, at <paramref name="index"/> in the world's list, brought up to date.</summary>
+    private ref Placement Place(int index, MeshRenderer r)
+    {
+        if (index >= _placements.Length) Array.Resize(ref _placements, System.Math.Max(index + 1, _placements.Length * 2));
+        ref var p = ref _placements[index];
+        var mesh = r.Mesh!;
+        // asked every frame: it also keeps the GPU copy in use
+        _meshes.Get(mesh, out var bounds);
+        long pose = r.Owner.PoseVersion;
+        if (ReferenceEquals(p.Renderer, r) && ReferenceEquals(p.Mesh, mesh) && p.Pose == pose && p.Bounds == bounds) return ref p;
+        var model = r.Owner.LocalToWorld;
+        (p.Center, p.Radius) = bounds.InWorld(model);
+        p.Model = Handedness.ModelMatrix(model);
+        p.Mirrored = model.GetDeterminant() < 0;
+        p.Renderer = r;
+        p.Mesh = mesh;
+        p.Bounds = bounds;
+        p.Pose = pose;
+        return ref p;
     }
 
     private Batch BatchOf(EngineMesh mesh, EngineMaterial material, bool mirrored)
