@@ -32,7 +32,9 @@ public sealed class SceneObject
         set
         {
             if (_name == value) return;
+            var old = _name;
             _name = value ?? "";
+            World.Renamed(this, old);
             World.HierarchyChanged();
         }
     }

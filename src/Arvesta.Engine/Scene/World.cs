@@ -32,6 +32,8 @@ public sealed class World : IPhysicsEvents
     private const double FixedStep = 0.02;
 
     private readonly List<SceneObject> _objects = new();
+    // the objects of each name, in creation order: a search by name looks at those alone, not at every object
+    private readonly Dictionary<string, List<SceneObject>> _byName = new();
     // the behaviours whose class has the hook, in the order they were added: the frame calls only these
     private readonly List<Behaviour> _physicsStepHook = new();
     private readonly List<Behaviour> _frameHook = new();
@@ -121,6 +123,7 @@ public sealed class World : IPhysicsEvents
     {
         var obj = new SceneObject(this, name, _serial++);
         _objects.Add(obj);
+        Named(obj).Add(obj);
         if (parent != null) obj.SetParent(parent, keepWorldPose: false);
         HierarchyChanged();
         return obj;
@@ -151,17 +154,36 @@ public sealed class World : IPhysicsEvents
     /// <summary>The first active object of that name, in creation order.</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var o in _objects)
-            if (!o.IsDestroyed && o.Name == name && o.ActiveInHierarchy) return o;
+        if (name == null || !_byName.TryGetValue(name, out var named)) return null;
+        foreach (var o in named)
+            if (!o.IsDestroyed && o.ActiveInHierarchy) return o;
         return null;
     }
 
     /// <summary>The first object of that name, active or not.</summary>
     public SceneObject? FindIncludingInactive(string name)
     {
-        foreach (var o in _objects)
-            if (!o.IsDestroyed && o.Name == name) return o;
+        if (name == null || !_byName.TryGetValue(name, out var named)) return null;
+        foreach (var o in named)
+            if (!o.IsDestroyed) return o;
         return null;
+    }
+
+    private List<SceneObject> Named(SceneObject obj)
+    {
+        if (!_byName.TryGetValue(obj.Name, out var named)) _byName[obj.Name] = named = new List<SceneObject>();
+        return named;
+    }
+
+    /// <summary>The object was called <paramref name="oldName"/> until now: it moves to its new name's list, in creation order.</summary>
+    internal void Renamed(SceneObject obj, string oldName)
+    {
+        if (_byName.TryGetValue(oldName, out var old)) old.Remove(obj);
+        if (obj.IsDestroyed) return;
+        var named = Named(obj);
+        int at = named.Count;
+        while (at > 0 && named[at - 1].Serial > obj.Serial) at--;
+        named.Insert(at, obj);
     }
 
     /// <summary>The first active object with the tag, in creation order.</summary>
@@ -692,6 +714,7 @@ public sealed class World : IPhysicsEvents
             Scheduler.DropFor(o);
             Routines.StopAllOf(o);
             o.IsDestroyed = true;
+            if (_byName.TryGetValue(o.Name, out var named)) named.Remove(o);
             foreach (var c in o.Components) c.IsRemoved = true;
             if (o.Parent != null && !o.Parent.DestroyPending) o.DetachFromParentForDestroy();
         }
