@@ -64,6 +64,28 @@ public class TriggerTests
         Assert.Equal(sensed ? "enter stay stay exit" : "", log.Sequence());
     }
 
+    [Fact]
+    public void A_trigger_on_a_body_senses_static_colliders_in_shape_order_but_not_its_own_body()
+    {
+        var scene = new PhysicsScene();
+        var wall = scene.Box("Wall", new Vector3(0, 1, 0), new Vector3(1, 2, 1));
+        var post = scene.Capsule("Post", new Vector3(0.5f, 0.9f, 0), 0.2f, 1.8f);
+        var area = scene.Box("Area", new Vector3(-6, 1, 0), new Vector3(2, 2, 2), trigger: true);
+        area.Owner.AddComponent<RigidBody>().IsKinematic = true;
+        var own = scene.Capsule("Own", Vector3.Zero, 0.3f, 1f);
+        own.Owner.SetParent(area.Owner, keepWorldPose: false);
+        var log = area.Owner.AddComponent<PhysicsLog>();
+
+        scene.Steps(2);
+        area.Owner.Position = new Vector3(0, 1, 0);
+        scene.Steps(2);
+        area.Owner.Position = new Vector3(6, 1, 0);
+        scene.Steps(1);
+
+        Assert.Equal("enter enter stay stay exit exit", log.Sequence());
+        Assert.Equal(new Collider[] { wall, post, wall, post, wall, post }, log.Triggers.Select(t => t.Other));
+    }
+
     [Theory]
     [InlineData("box")]
     [InlineData("sphere")]
