@@ -239,6 +239,19 @@ public sealed class SceneObject
 
     private long _ownPoseStamp;
 
+    /// <summary>Changes whenever this object's own transform or parent changes (not an ancestor's).</summary>
+    internal long OwnPoseStamp => _ownPoseStamp;
+
+    /// <summary>Sets the local position and rotation together, as the two setters in turn would.</summary>
+    internal void SetLocalPose(Vector3 position, Quaternion rotation)
+    {
+        var q = Quaternion.Normalize(rotation);
+        if (position == _localPosition && q == _localRotation) return;
+        _localPosition = position;
+        _localRotation = q;
+        PoseChanged();
+    }
+
     /// <summary>
     /// Changes whenever this object's place in the world may have changed: its own transform, its parent, or an
     /// ancestor's transform or parent. What is worked out from the world pose (a collider's shape) is kept while it stays.
