@@ -100,7 +100,8 @@ public sealed class ClipPlayer : Behaviour
         return true;
     }
 
-    public bool IsPlaying(string name) => name != null && _states.TryGetValue(name, out var s) && s.IsPlaying;
+    // only the clip started last can be playing (a clip replaced by another of its name is no longer it): no lookup by name
+    public bool IsPlaying(string name) => _current is { IsPlaying: true } s && s.Name == name;
 
     public bool IsPlayingAny => _current is { IsPlaying: true };
 

@@ -235,16 +235,28 @@ public sealed class World : IPhysicsEvents
     /// </summary>
     public IReadOnlyList<T> ComponentsOfType<T>() where T : Component
     {
+        // the frame asks for a few types many times over: a slot per type spares it the lookup by type
+        int slot = TypeSlot<T>.Index;
+        if (slot < _bySlot.Length && _bySlot[slot] is { } known) return (List<T>)known;
         if (!_byType.TryGetValue(typeof(T), out var list))
         {
             var typed = new List<T>();
             foreach (var o in _objects)
                 foreach (var c in o.Components)
                     if (c is T t && !c.IsRemoved) typed.Add(t);
-            _byType[typeof(T)] = typed;
-            return typed;
+            _byType[typeof(T)] = list = typed;
         }
+        if (slot >= _bySlot.Length) Array.Resize(ref _bySlot, System.Math.Max(slot + 1, _bySlot.Length * 2));
+        _bySlot[slot] = list;
         return (List<T>)list;
+    }
+
+    private System.Collections.IList?[] _bySlot = new System.Collections.IList?[16];
+    private static int _typeSlots;
+
+    private static class TypeSlot<T>
+    {
+        internal static readonly int Index = Interlocked.Increment(ref _typeSlots) - 1;
     }
 
     // ---- scenes ------------------------------------------------------------------------------
@@ -362,13 +374,13 @@ public sealed class World : IPhysicsEvents
 
         RunPhysicsSteps(dt);
 
-        ForEachBehaviour(_frameHook, static b => b.OnFrame());
+        ForEachBehaviour(_frameHook, Hook.Frame);
         Scheduler.RunDue();
         Routines.ResumeDue();
         var players = ComponentsOfType<ClipPlayer>();
         for (int i = 0; i < players.Count; i++)
             if (players[i].IsActiveAndEnabled) players[i].Advance(Clock.FrameTime);
-        ForEachBehaviour(_lateFrameHook, static b => b.OnLateFrame());
+        ForEachBehaviour(_lateFrameHook, Hook.LateFrame);
 
         RunGuiPass();
         Gui.BuildFrame(this);
@@ -395,7 +407,7 @@ public sealed class World : IPhysicsEvents
             Clock.FixedNow += FixedStep;
             Clock.NowPrecise = Clock.FixedNow;
             Clock.FrameTime = Time.Clock.FixedStep;
-            ForEachBehaviour(_physicsStepHook, static b => b.OnPhysicsStep());
+            ForEachBehaviour(_physicsStepHook, Hook.PhysicsStep);
             Physics.Step(Time.Clock.FixedStep, this);
             steps++;
         }
@@ -452,7 +464,9 @@ public sealed class World : IPhysicsEvents
         return c != 0 ? c : a.Order.CompareTo(b.Order);
     }
 
-    private void ForEachBehaviour(List<Behaviour> hooked, Action<Behaviour> call)
+    private enum Hook { PhysicsStep, Frame, LateFrame }
+
+    private void ForEachBehaviour(List<Behaviour> hooked, Hook hook)
     {
         // behaviours added during the walk have not started yet, so the count taken here is enough
         int count = hooked.Count;
@@ -462,7 +476,13 @@ public sealed class World : IPhysicsEvents
             if (!b.Started || !b.IsActiveAndEnabled || b.Owner.DestroyPending) continue;
             try
             {
-                call(b);
+                // called straight, not through a delegate: a hundred behaviours a frame
+                switch (hook)
+                {
+                    case Hook.Frame: b.OnFrame(); break;
+                    case Hook.PhysicsStep: b.OnPhysicsStep(); break;
+                    default: b.OnLateFrame(); break;
+                }
             }
             catch (Exception ex)
             {
