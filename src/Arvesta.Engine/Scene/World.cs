@@ -113,6 +113,9 @@ public sealed class World : IPhysicsEvents
 
     internal void ActivationChanged() => ActivationVersion++;
 
+    /// <summary>Bumped whenever a component is added or a behaviour switched on or off; with the two versions above it tells whether the set of live colliders can have changed.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     private long _poseStamps;
 
     internal long NextPoseStamp() => ++_poseStamps;
@@ -564,6 +567,7 @@ public sealed class World : IPhysicsEvents
 
     internal void OnComponentAdded(Component c)
     {
+        ComponentsVersion++;
         foreach (var (type, list) in _byType)
             if (type.IsInstanceOfType(c)) list.Add(c);
         // a body changes which body the colliders below it move with
@@ -685,6 +689,7 @@ public sealed class World : IPhysicsEvents
 
     internal void OnBehaviourEnabledChanged(Behaviour b)
     {
+        ComponentsVersion++;
         if (!b.Created || b.IsRemoved || !b.Owner.ActiveInHierarchy) return;
         if (b.Enabled)
         {

@@ -64,6 +64,44 @@ public class TriggerTests
         Assert.Equal(sensed ? "enter stay stay exit" : "", log.Sequence());
     }
 
+    [Theory]
+    // what happens between the second and the third step, and what the trigger hears over four steps
+    [InlineData("nothing", "enter stay stay stay")]
+    [InlineData("the player switched off", "enter stay")]
+    [InlineData("the player's object deactivated", "enter stay")]
+    [InlineData("the player destroyed", "enter stay stay")] // destruction waits for the end of the frame
+    [InlineData("a second player added", "enter stay stay enter stay stay")]
+    [InlineData("a collider added to the player", "enter stay stay enter stay stay")]
+    [InlineData("the post given a body", "enter stay stay enter stay stay")]
+    [InlineData("the post put under the player", "enter stay stay enter stay stay")]
+    public void A_collider_added_switched_or_moved_between_steps_is_sensed_from_the_next_step(string change, string heard)
+    {
+        var scene = new PhysicsScene();
+        var trigger = scene.Box("Area", new Vector3(0, 1, 0), new Vector3(4, 2, 4), trigger: true);
+        var log = trigger.Owner.AddComponent<PhysicsLog>();
+        var player = scene.Capsule("Player", new Vector3(-1, 0.9f, 0), 0.35f, 1.8f);
+        player.Owner.AddComponent<RigidBody>().IsKinematic = true;
+        var post = scene.Capsule("Post", new Vector3(1, 0.9f, 0), 0.2f, 1.8f);
+
+        scene.Steps(2);
+        switch (change)
+        {
+            case "the player switched off": player.Enabled = false; break;
+            case "the player's object deactivated": player.Owner.SetActive(false); break;
+            case "the player destroyed": scene.World.Destroy(player.Owner); break;
+            case "a second player added":
+                var second = scene.Capsule("Second", new Vector3(0, 0.9f, 1), 0.35f, 1.8f);
+                second.Owner.AddComponent<RigidBody>().IsKinematic = true;
+                break;
+            case "a collider added to the player": player.Owner.AddComponent<SphereCollider>().Radius = 0.3f; break;
+            case "the post given a body": post.Owner.AddComponent<RigidBody>().IsKinematic = true; break;
+            case "the post put under the player": post.Owner.SetParent(player.Owner); break;
+        }
+        scene.Steps(2);
+
+        Assert.Equal(heard, log.Sequence());
+    }
+
     [Fact]
     public void A_trigger_on_a_body_senses_static_colliders_in_shape_order_but_not_its_own_body()
     {
