@@ -71,6 +71,9 @@ public sealed class PhysicsWorld
 
     public bool LayersCollide(int layerA, int layerB) => (_collides[layerA] & (1u << layerB)) != 0;
 
+    /// <summary>The layers a layer collides with, a bit each.</summary>
+    internal uint LayersCollidingWith(int layer) => _collides[layer];
+
     private static void CheckLayer(int layer)
     {
         if (layer is < 0 or >= LayerCount)

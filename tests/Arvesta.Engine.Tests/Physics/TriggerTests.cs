@@ -102,6 +102,34 @@ public class TriggerTests
         Assert.Equal(heard, log.Sequence());
     }
 
+    [Theory]
+    // the layers the trigger senses of 5, 6 and 7, and the players it hears, in the order they were made
+    [InlineData("5", "P5a P5b")]
+    [InlineData("5 6", "P6 P5a P5b")]
+    [InlineData("5 6 7", "P6 P5a P7 P5b")]
+    [InlineData("", "")]
+    public void A_trigger_senses_the_bodies_of_the_layers_it_meets_in_the_order_they_were_made(string layers, string heard)
+    {
+        var scene = new PhysicsScene();
+        var trigger = scene.Box("Area", new Vector3(0, 1, 0), new Vector3(6, 2, 6), trigger: true);
+        trigger.Layer = 3;
+        var log = trigger.Owner.AddComponent<PhysicsLog>();
+        var sensed = layers.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToHashSet();
+        for (int layer = 5; layer <= 7; layer++)
+            if (!sensed.Contains(layer)) scene.World.Physics.IgnoreLayerCollision(3, layer);
+        foreach (var (name, layer, x) in new[] { ("P6", 6, -2f), ("P5a", 5, -1f), ("P7", 7, 0f), ("P5b", 5, 1f) })
+        {
+            var capsule = scene.Capsule(name, new Vector3(x, 0.9f, 0), 0.3f, 1.8f);
+            capsule.Layer = layer;
+            capsule.Owner.AddComponent<RigidBody>().IsKinematic = true;
+        }
+
+        scene.Steps(1);
+
+        Assert.Equal(heard, string.Join(" ", log.Triggers.Select(t => t.Other.Owner.Name)));
+        Assert.All(log.Triggers, t => Assert.Equal("enter", t.Kind));
+    }
+
     [Fact]
     public void A_trigger_on_a_body_senses_static_colliders_in_shape_order_but_not_its_own_body()
     {
