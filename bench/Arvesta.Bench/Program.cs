@@ -5,6 +5,7 @@ using Arvesta.Engine.Input;
 using Arvesta.Engine.Scene;
 using Arvesta.Game;
 using Arvesta.Game.Audio;
+using Arvesta.Game.Control;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
 
@@ -70,6 +71,7 @@ public static class Program
         // measure live play, as after the kick-off: the clock runs and the ball's possession rules apply
         var match = GameManager.SharedObject();
         match.IsGameReady = true;
+        _taker = world.FindComponent<PlayerPosition>();
 
         if (options.Curve)
         {
@@ -84,9 +86,11 @@ public static class Program
 
         GC.Collect();
         var perFrame = new double[options.Chunks];
+        _liveFrames = 0;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < perFrame.Length; i++) perFrame[i] = TimeChunk(host, match, options.ChunkFrames);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        double liveShare = _liveFrames / (double)(options.ChunkFrames * options.Chunks);
 
         Array.Sort(perFrame);
         double median = perFrame[perFrame.Length / 2];
@@ -94,6 +98,7 @@ public static class Program
         Print("us_per_frame", Format(median, "F2"));
         Print("us_per_frame_chunks", $"{Format(perFrame[0], "F2")}..{Format(perFrame[^1], "F2")}");
         Print("alloc_bytes_per_frame", Format(bytes / (double)(options.ChunkFrames * options.Chunks), "F0"));
+        Print("live_play_share", Format(liveShare, "F2"));
 
         // the same play steered and played by keys, through the virtual fingers on the joystick and the buttons
         for (int i = 0; i < options.WarmUpFrames; i++) KeyFrame(host, match);
@@ -142,9 +147,35 @@ public static class Program
         // wind the clock back so the half never ends while measuring
         match.GameTime = 0;
         long start = Stopwatch.GetTimestamp();
-        host.Frames(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            host.Frame(KickOffWhenDue);
+            if (match.IsGameReady) _liveFrames++;
+        }
         return Stopwatch.GetElapsedTime(start).TotalMicroseconds / frames;
     }
+
+    private static PlayerPosition? _taker;
+    private static bool _kickOffKeyDown;
+    private static int _liveFrames;
+
+    /// <summary>
+    /// After a goal the user's side kicks off, as a user does, with the kick-off key: without it the match would
+    /// stand waiting at the centre spot from the first goal on, and that is not live play.
+    /// </summary>
+    private static readonly Action<InputState> KickOffWhenDue = static input =>
+    {
+        if (_kickOffKeyDown)
+        {
+            input.KeyUp(Key.Space);
+            _kickOffKeyDown = false;
+        }
+        else if (_taker != null && _taker.ButtonShown())
+        {
+            input.KeyDown(Key.Space);
+            _kickOffKeyDown = true;
+        }
+    };
 
     private sealed record Drawn(double Fps, List<string> Other);
 

@@ -31,9 +31,10 @@ public sealed class AnimationClip
 
     /// <summary>Parts in the order their tracks were added (the order they are posed in).</summary>
     internal IReadOnlyList<string> Parts => _parts;
-    internal IReadOnlyList<PartKey[]> Keys => _keys;
+    /// <summary>The keys of each track, in the order of <see cref="Parts"/>.</summary>
+    internal PartKey[][] Keys { get; private set; } = [];
     /// <summary>For each track, whether the part stands still from key i to key i + 1 (the last entry: after the last key).</summary>
-    internal IReadOnlyList<bool[]> Holds => _holds;
+    internal bool[][] Holds { get; private set; } = [];
 
     /// <summary>Adds (or replaces) the keyframes of one part; they are kept in time order.</summary>
     public AnimationClip Track(string part, params PartKey[] keys)
@@ -57,6 +58,9 @@ public sealed class AnimationClip
             _keys.Add(sorted);
             _holds.Add(holds);
         }
+        // posing reads plain arrays: it runs for every part of every figure each frame
+        Keys = _keys.ToArray();
+        Holds = _holds.ToArray();
         return this;
     }
 }

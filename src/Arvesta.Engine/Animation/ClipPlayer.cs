@@ -19,6 +19,8 @@ public sealed class ClipPlayer : Behaviour
     private readonly List<ClipState> _ordered = new();
     private readonly Queue<ClipState> _queued = new();
     private HashSet<string>? _reportedMissing;
+    // the clip started last: every start stops the others first, so no other clip can be playing
+    private ClipState? _current;
 
     public IReadOnlyList<ClipState> States => _ordered;
 
@@ -63,7 +65,11 @@ public sealed class ClipPlayer : Behaviour
     {
         var state = new ClipState(clip);
         MakeFadeRoom(state);
-        if (_states.TryGetValue(clip.Name, out var old)) _ordered[_ordered.IndexOf(old)] = state;
+        if (_states.TryGetValue(clip.Name, out var old))
+        {
+            _ordered[_ordered.IndexOf(old)] = state;
+            if (_current == old) _current = null;
+        }
         else _ordered.Add(state);
         _states[clip.Name] = state;
     }
@@ -94,17 +100,10 @@ public sealed class ClipPlayer : Behaviour
         return true;
     }
 
-    public bool IsPlaying(string name) => name != null && _states.TryGetValue(name, out var s) && s.IsPlaying;
+    // only the clip started last can be playing (a clip replaced by another of its name is no longer it): no lookup by name
+    public bool IsPlaying(string name) => _current is { IsPlaying: true } s && s.Name == name;
 
-    public bool IsPlayingAny
-    {
-        get
-        {
-            foreach (var s in _ordered)
-                if (s.IsPlaying) return true;
-            return false;
-        }
-    }
+    public bool IsPlayingAny => _current is { IsPlaying: true };
 
     /// <summary>Stops every clip (rewinding it) and forgets the queue.</summary>
     public void Stop()
@@ -129,9 +128,8 @@ public sealed class ClipPlayer : Behaviour
             due = _sincePose >= PoseInterval * 0.999f;
             if (due) _sincePose = _sincePose >= 2 * PoseInterval ? 0 : System.Math.Max(0f, _sincePose - PoseInterval);
         }
-        foreach (var s in _ordered)
+        if (_current is { IsPlaying: true } s)
         {
-            if (!s.IsPlaying) continue;
             s.Time += dt * s.Speed;
             if (s.FadeLeft > 0) s.FadeLeft = System.Math.Max(0f, s.FadeLeft - dt);
             if (s.Wrap == WrapMode.Once && (s.Time >= s.Length || s.Time < 0))
@@ -140,10 +138,9 @@ public sealed class ClipPlayer : Behaviour
                 s.Time = s.Time < 0 ? 0 : s.Length;
                 Pose(s);
                 s.IsPlaying = false;
-                continue;
             }
             // a clip standing at the time it was last posed (paused, held at speed 0) has nothing to move
-            if ((due || float.IsNaN(s.PosedTime)) && (s.Time != s.PosedTime || s.FadeLeft > 0 || s.TargetsVersion != World.HierarchyVersion)) Pose(s);
+            else if ((due || float.IsNaN(s.PosedTime)) && (s.Time != s.PosedTime || s.FadeLeft > 0 || s.TargetsVersion != World.HierarchyVersion)) Pose(s);
         }
         while (_queued.Count > 0 && !IsPlayingAny)
         {
@@ -166,6 +163,7 @@ public sealed class ClipPlayer : Behaviour
     {
         s.Time = s.Speed < 0 ? s.Length : 0;
         s.IsPlaying = true;
+        _current = s;
         s.FadeLeft = 0;
         s.PosedTime = float.NaN;
         if (FadeLength <= 0 || Owner == null) return;
@@ -191,6 +189,7 @@ public sealed class ClipPlayer : Behaviour
         s.PosedTime = s.Time;
         var targets = Targets(s);
         var cursors = s.Cursors;
+        var heldStamps = s.HeldStamps;
         var allKeys = clip.Keys;
         var allHolds = clip.Holds;
         bool fading = s.FadeLeft > 0 && s.FadeFrom != null && FadeLength > 0;
@@ -200,19 +199,22 @@ public sealed class ClipPlayer : Behaviour
             var keys = allKeys[p];
             if (target == null || keys.Length == 0) continue;
             // the key before t, searched from where the last pose found it: clips mostly move on a little at a time
-            int i = cursors[p];
+            int before = cursors[p];
+            int i = before;
             if (i >= keys.Length || keys[i].Time > t) i = 0;
             while (i < keys.Length - 1 && keys[i + 1].Time <= t) i++;
             cursors[p] = i;
-            var a = keys[i];
+            ref readonly var a = ref keys[i];
             if (!fading && allHolds[p][i])
             {
                 // the part stands still here: nothing to work out, and nothing to touch when it is already there
-                target.LocalPosition = a.LocalPosition;
-                target.LocalRotation = a.LocalRotation;
+                if (i == before && heldStamps[p] == target.OwnPoseStamp) continue;
+                target.SetLocalPose(a.LocalPosition, a.LocalRotation);
+                heldStamps[p] = target.OwnPoseStamp;
                 continue;
             }
-            var b = i + 1 < keys.Length ? keys[i + 1] : a;
+            heldStamps[p] = -1;
+            ref readonly var b = ref i + 1 < keys.Length ? ref keys[i + 1] : ref a;
             float span = b.Time - a.Time;
             float u = span > 1e-6f ? System.Math.Clamp((t - a.Time) / span, 0f, 1f) : 0f;
             var pos = Vector3.Lerp(a.LocalPosition, b.LocalPosition, u);
@@ -226,8 +228,7 @@ public sealed class ClipPlayer : Behaviour
                 pos = Vector3.Lerp(fromPos, pos, w);
                 rot = Quaternion.Slerp(fromRot, rot, w);
             }
-            target.LocalPosition = pos;
-            target.LocalRotation = rot;
+            target.SetLocalPose(pos, rot);
         }
     }
 
@@ -254,6 +255,8 @@ public sealed class ClipPlayer : Behaviour
         var parts = s.Clip.Parts;
         var targets = s.Targets?.Length == parts.Count ? s.Targets : new SceneObject?[parts.Count];
         if (s.Cursors.Length != parts.Count) s.Cursors = new int[parts.Count];
+        if (s.HeldStamps.Length != parts.Count) s.HeldStamps = new long[parts.Count];
+        Array.Fill(s.HeldStamps, -1);
         for (int i = 0; i < parts.Count; i++)
             targets[i] = parts[i].Length == 0 ? Owner : Owner.FindChild(parts[i]);
         s.Targets = targets;

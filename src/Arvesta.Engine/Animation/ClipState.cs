@@ -10,6 +10,8 @@ public sealed class ClipState
         // made with the clip, so a crowd of players starting clips mid-game allocates nothing for them
         Targets = new Scene.SceneObject?[clip.Parts.Count];
         Cursors = new int[clip.Parts.Count];
+        HeldStamps = new long[clip.Parts.Count];
+        Array.Fill(HeldStamps, -1);
     }
 
     public AnimationClip Clip { get; }
@@ -49,4 +51,8 @@ public sealed class ClipState
 
     // for each part, the key the last pose stood after: the next pose searches on from there
     internal int[] Cursors;
+
+    // for each part, its object's own pose stamp after this clip last set it still (-1: not since its lookup): a part
+    // that holds the same key and that nothing has moved since needs no setting again
+    internal long[] HeldStamps;
 }

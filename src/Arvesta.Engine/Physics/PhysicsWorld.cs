@@ -30,6 +30,9 @@ public sealed class PhysicsWorld
     private readonly TriggerTracker _triggers = new();
     private readonly SphereSolver _solver;
     private readonly uint[] _collides = new uint[LayerCount];
+    // the live colliders of the last step and their bodies, kept while no collider, body, parent or switch changed
+    private readonly List<(Collider Collider, RigidBody? Body)> _live = new();
+    private (int Activation, int Hierarchy, int Components) _liveKey = (-1, -1, -1);
 
     internal PhysicsWorld(World world)
     {
@@ -68,6 +71,9 @@ public sealed class PhysicsWorld
 
     public bool LayersCollide(int layerA, int layerB) => (_collides[layerA] & (1u << layerB)) != 0;
 
+    /// <summary>The layers a layer collides with, a bit each.</summary>
+    internal uint LayersCollidingWith(int layer) => _collides[layer];
+
     private static void CheckLayer(int layer)
     {
         if (layer is < 0 or >= LayerCount)
@@ -80,7 +86,7 @@ public sealed class PhysicsWorld
         if (dt <= 0) return;
         var bodies = _world.ComponentsOfType<RigidBody>();
         MeasureBodies(bodies, dt);
-        Gather(_shapes, forStep: true);
+        GatherForStep();
 
         _solver.BeginStep();
         for (int i = 0; i < bodies.Count; i++)
@@ -121,19 +127,48 @@ public sealed class PhysicsWorld
     private void Gather(List<WorldShape> into, bool forStep)
     {
         into.Clear();
+        if (forStep) _live.Clear();
         var colliders = _world.ComponentsOfType<Collider>();
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (!c.IsActiveAndEnabled) continue;
             var body = c.AttachedBody;
-            int index = into.Count;
             into.Add(c.WorldShape(body));
-            if (!forStep || body == null || body.IsKinematic || c.IsTrigger || c is not SphereCollider) continue;
-            // the body's own sphere before one on a child
-            if (body.SphereShape < 0 || (c.Owner == body.Owner && into[body.SphereShape].Collider.Owner != body.Owner))
-                body.SphereShape = index;
+            if (!forStep) continue;
+            _live.Add((c, body));
+            PickSphere(into, c, body, into.Count - 1);
         }
+    }
+
+    /// <summary>
+    /// The step's shapes: while no collider was added, switched, re-parented or destroyed since the last step the
+    /// same colliders are live, with the same bodies, so only their shapes are brought up to date.
+    /// </summary>
+    private void GatherForStep()
+    {
+        var key = (_world.ActivationVersion, _world.HierarchyVersion, _world.ComponentsVersion);
+        if (key != _liveKey || _live.Count != _shapes.Count)
+        {
+            Gather(_shapes, forStep: true);
+            _liveKey = key;
+            return;
+        }
+        var shapes = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_shapes);
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            var (c, body) = _live[i];
+            shapes[i] = c.WorldShape(body);
+            PickSphere(_shapes, c, body, i);
+        }
+    }
+
+    private static void PickSphere(List<WorldShape> shapes, Collider c, RigidBody? body, int index)
+    {
+        if (body == null || body.IsKinematic || c.IsTrigger || c is not SphereCollider) return;
+        // the body's own sphere before one on a child
+        if (body.SphereShape < 0 || (c.Owner == body.Owner && shapes[body.SphereShape].Collider.Owner != body.Owner))
+            body.SphereShape = index;
     }
 
     /// <summary>The body moved: its colliders follow it.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Arvesta.Engine.Physics;
 
@@ -39,6 +40,8 @@ internal sealed class SphereSolver
     private bool _supported;
     private float _dt;
     private PhysicsEventQueue _queue = null!;
+    // the shapes this body can meet (see IsObstacle), in shape order: the move looks at these alone, in place
+    private readonly List<int> _obstacles = new();
 
     public SphereSolver(PhysicsWorld physics) => _physics = physics;
 
@@ -74,6 +77,10 @@ internal sealed class SphereSolver
         }
         var start = p;
         body.StepDisplacement = Vector3.Zero;
+        _obstacles.Clear();
+        var all = CollectionsMarshal.AsSpan(shapes);
+        for (int i = 0; i < all.Length; i++)
+            if (IsObstacle(all[i])) _obstacles.Add(i);
 
         if (body.IsSleeping)
         {
@@ -132,10 +139,11 @@ internal sealed class SphereSolver
             bool any = false;
             var min = p - new Vector3(_radius);
             var max = p + new Vector3(_radius);
-            for (int i = 0; i < shapes.Count; i++)
+            var all = CollectionsMarshal.AsSpan(shapes);
+            foreach (int i in _obstacles)
             {
-                if (!IsObstacle(shapes[i]) || !shapes[i].BoundsOverlap(min, max)) continue;
-                var s = shapes[i];
+                ref readonly var s = ref all[i];
+                if (!s.BoundsOverlap(min, max)) continue;
                 var u = s.SurfaceVelocity;
                 float gap = s.SignedDistance(p, Fallback(u), out var n, out var c) - _radius;
                 if (gap >= 0) continue;
@@ -167,10 +175,12 @@ internal sealed class SphereSolver
 
             float best = remaining;
             int hit = NoHit;
-            for (int i = 0; i < shapes.Count; i++)
+            var all = CollectionsMarshal.AsSpan(shapes);
+            foreach (int i in _obstacles)
             {
-                if (!IsObstacle(shapes[i]) || !shapes[i].BoundsOverlap(min, max)) continue;
-                float gap = shapes[i].SignedDistance(p, Vector3.UnitY, out var n, out _) - _radius;
+                ref readonly var s = ref all[i];
+                if (!s.BoundsOverlap(min, max)) continue;
+                float gap = s.SignedDistance(p, Vector3.UnitY, out var n, out _) - _radius;
                 float t = TimeToReach(gap, -Vector3.Dot(_v, n));
                 if (t < best) { best = t; hit = i; }
             }
@@ -189,10 +199,10 @@ internal sealed class SphereSolver
                 if (p.Y - _radius - g2 <= Skin) Respond(Vector3.UnitY, new Vector3(p.X, g2, p.Z), Vector3.Zero, null);
                 continue;
             }
-            var s = shapes[hit];
-            var u = s.SurfaceVelocity;
-            float now = s.SignedDistance(p, Fallback(u), out var normal, out var point) - _radius;
-            if (now <= Skin) Respond(normal, point, u, s.Collider);
+            ref readonly var met = ref all[hit];
+            var u = met.SurfaceVelocity;
+            float now = met.SignedDistance(p, Fallback(u), out var normal, out var point) - _radius;
+            if (now <= Skin) Respond(normal, point, u, met.Collider);
         }
         return p;
     }
@@ -215,10 +225,11 @@ internal sealed class SphereSolver
     {
         var min = p - new Vector3(_radius);
         var max = p + new Vector3(_radius);
-        for (int i = 0; i < shapes.Count; i++)
+        var all = CollectionsMarshal.AsSpan(shapes);
+        foreach (int i in _obstacles)
         {
-            if (!IsObstacle(shapes[i]) || !shapes[i].BoundsOverlap(min, max)) continue;
-            if (shapes[i].SignedDistance(p, Vector3.UnitY, out _, out _) - _radius < -Skin) return true;
+            ref readonly var s = ref all[i];
+            if (s.BoundsOverlap(min, max) && s.SignedDistance(p, Vector3.UnitY, out _, out _) - _radius < -Skin) return true;
         }
         return _physics.GroundHeight is float g && p.Y - _radius < g - Skin;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Arvesta.Engine.Physics;
 
@@ -16,21 +17,54 @@ internal sealed class TriggerTracker
 
     private List<Pair> _inside = new();
     private List<Pair> _insideBefore = new();
+    // this step's shapes by what they can sense or be sensed by, each in shape order
+    private readonly List<int> _triggers = new();
+    private readonly List<int> _solids = new();
+    private readonly List<int> _movingSolids = new();
+    // the same by layer, and which layers have any
+    private readonly List<int>[] _movingByLayer = new List<int>[PhysicsWorld.LayerCount];
+    private uint _movingLayers;
 
     public void Update(List<WorldShape> shapes, PhysicsWorld physics, PhysicsEventQueue queue)
     {
         (_inside, _insideBefore) = (_insideBefore, _inside);
         _inside.Clear();
-        int count = shapes.Count;
-        for (int i = 0; i < count; i++)
+        var all = CollectionsMarshal.AsSpan(shapes);
+        _triggers.Clear();
+        _solids.Clear();
+        _movingSolids.Clear();
+        for (int layer = 0; _movingLayers != 0; layer++, _movingLayers >>= 1)
+            if ((_movingLayers & 1) != 0) _movingByLayer[layer].Clear();
+        for (int i = 0; i < all.Length; i++)
         {
-            var t = shapes[i];
-            if (!t.IsTrigger) continue;
-            for (int j = 0; j < count; j++)
+            if (all[i].IsTrigger) _triggers.Add(i);
+            else
             {
-                var o = shapes[j];
-                if (o.IsTrigger) continue;
-                if (t.Body == null && o.Body == null) continue;
+                _solids.Add(i);
+                if (all[i].Body == null) continue;
+                _movingSolids.Add(i);
+                int layer = all[i].Layer;
+                (_movingByLayer[layer] ??= new List<int>()).Add(i);
+                _movingLayers |= 1u << layer;
+            }
+        }
+        foreach (int i in _triggers)
+        {
+            ref readonly var t = ref all[i];
+            // a trigger without a body senses only colliders that have one, on the layers it senses: the goal lines
+            // look at the ball alone, never at the players or the boards
+            var candidates = _solids;
+            if (t.Body == null)
+            {
+                uint sensed = physics.LayersCollidingWith(t.Layer) & _movingLayers;
+                if (sensed == 0) continue;
+                candidates = System.Numerics.BitOperations.IsPow2(sensed)
+                    ? _movingByLayer[System.Numerics.BitOperations.TrailingZeroCount(sensed)]
+                    : _movingSolids;
+            }
+            foreach (int j in candidates)
+            {
+                ref readonly var o = ref all[j];
                 if (t.Body != null && t.Body == o.Body) continue;
                 if (!physics.LayersCollide(t.Layer, o.Layer)) continue;
                 if (!Overlaps(t, o)) continue;

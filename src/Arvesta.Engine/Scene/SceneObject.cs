@@ -32,7 +32,9 @@ public sealed class SceneObject
         set
         {
             if (_name == value) return;
+            var old = _name;
             _name = value ?? "";
+            World.Renamed(this, old);
             World.HierarchyChanged();
         }
     }
@@ -236,6 +238,19 @@ public sealed class SceneObject
     }
 
     private long _ownPoseStamp;
+
+    /// <summary>Changes whenever this object's own transform or parent changes (not an ancestor's).</summary>
+    internal long OwnPoseStamp => _ownPoseStamp;
+
+    /// <summary>Sets the local position and rotation together, as the two setters in turn would.</summary>
+    internal void SetLocalPose(Vector3 position, Quaternion rotation)
+    {
+        var q = Quaternion.Normalize(rotation);
+        if (position == _localPosition && q == _localRotation) return;
+        _localPosition = position;
+        _localRotation = q;
+        PoseChanged();
+    }
 
     /// <summary>
     /// Changes whenever this object's place in the world may have changed: its own transform, its parent, or an

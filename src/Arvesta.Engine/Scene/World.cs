@@ -32,6 +32,8 @@ public sealed class World : IPhysicsEvents
     private const double FixedStep = 0.02;
 
     private readonly List<SceneObject> _objects = new();
+    // the objects of each name, in creation order: a search by name looks at those alone, not at every object
+    private readonly Dictionary<string, List<SceneObject>> _byName = new();
     // the behaviours whose class has the hook, in the order they were added: the frame calls only these
     private readonly List<Behaviour> _physicsStepHook = new();
     private readonly List<Behaviour> _frameHook = new();
@@ -111,6 +113,9 @@ public sealed class World : IPhysicsEvents
 
     internal void ActivationChanged() => ActivationVersion++;
 
+    /// <summary>Bumped whenever a component is added or a behaviour switched on or off; with the two versions above it tells whether the set of live colliders can have changed.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     private long _poseStamps;
 
     internal long NextPoseStamp() => ++_poseStamps;
@@ -121,6 +126,7 @@ public sealed class World : IPhysicsEvents
     {
         var obj = new SceneObject(this, name, _serial++);
         _objects.Add(obj);
+        Named(obj).Add(obj);
         if (parent != null) obj.SetParent(parent, keepWorldPose: false);
         HierarchyChanged();
         return obj;
@@ -151,17 +157,36 @@ public sealed class World : IPhysicsEvents
     /// <summary>The first active object of that name, in creation order.</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var o in _objects)
-            if (!o.IsDestroyed && o.Name == name && o.ActiveInHierarchy) return o;
+        if (name == null || !_byName.TryGetValue(name, out var named)) return null;
+        foreach (var o in named)
+            if (!o.IsDestroyed && o.ActiveInHierarchy) return o;
         return null;
     }
 
     /// <summary>The first object of that name, active or not.</summary>
     public SceneObject? FindIncludingInactive(string name)
     {
-        foreach (var o in _objects)
-            if (!o.IsDestroyed && o.Name == name) return o;
+        if (name == null || !_byName.TryGetValue(name, out var named)) return null;
+        foreach (var o in named)
+            if (!o.IsDestroyed) return o;
         return null;
+    }
+
+    private List<SceneObject> Named(SceneObject obj)
+    {
+        if (!_byName.TryGetValue(obj.Name, out var named)) _byName[obj.Name] = named = new List<SceneObject>();
+        return named;
+    }
+
+    /// <summary>The object was called <paramref name="oldName"/> until now: it moves to its new name's list, in creation order.</summary>
+    internal void Renamed(SceneObject obj, string oldName)
+    {
+        if (_byName.TryGetValue(oldName, out var old)) old.Remove(obj);
+        if (obj.IsDestroyed) return;
+        var named = Named(obj);
+        int at = named.Count;
+        while (at > 0 && named[at - 1].Serial > obj.Serial) at--;
+        named.Insert(at, obj);
     }
 
     /// <summary>The first active object with the tag, in creation order.</summary>
@@ -213,16 +238,28 @@ public sealed class World : IPhysicsEvents
     /// </summary>
     public IReadOnlyList<T> ComponentsOfType<T>() where T : Component
     {
+        // the frame asks for a few types many times over: a slot per type spares it the lookup by type
+        int slot = TypeSlot<T>.Index;
+        if (slot < _bySlot.Length && _bySlot[slot] is { } known) return (List<T>)known;
         if (!_byType.TryGetValue(typeof(T), out var list))
         {
             var typed = new List<T>();
             foreach (var o in _objects)
                 foreach (var c in o.Components)
                     if (c is T t && !c.IsRemoved) typed.Add(t);
-            _byType[typeof(T)] = typed;
-            return typed;
+            _byType[typeof(T)] = list = typed;
         }
+        if (slot >= _bySlot.Length) Array.Resize(ref _bySlot, System.Math.Max(slot + 1, _bySlot.Length * 2));
+        _bySlot[slot] = list;
         return (List<T>)list;
+    }
+
+    private System.Collections.IList?[] _bySlot = new System.Collections.IList?[16];
+    private static int _typeSlots;
+
+    private static class TypeSlot<T>
+    {
+        internal static readonly int Index = Interlocked.Increment(ref _typeSlots) - 1;
     }
 
     // ---- scenes ------------------------------------------------------------------------------
@@ -340,13 +377,13 @@ public sealed class World : IPhysicsEvents
 
         RunPhysicsSteps(dt);
 
-        ForEachBehaviour(_frameHook, static b => b.OnFrame());
+        ForEachBehaviour(_frameHook, Hook.Frame);
         Scheduler.RunDue();
         Routines.ResumeDue();
         var players = ComponentsOfType<ClipPlayer>();
         for (int i = 0; i < players.Count; i++)
             if (players[i].IsActiveAndEnabled) players[i].Advance(Clock.FrameTime);
-        ForEachBehaviour(_lateFrameHook, static b => b.OnLateFrame());
+        ForEachBehaviour(_lateFrameHook, Hook.LateFrame);
 
         RunGuiPass();
         Gui.BuildFrame(this);
@@ -373,7 +410,7 @@ public sealed class World : IPhysicsEvents
             Clock.FixedNow += FixedStep;
             Clock.NowPrecise = Clock.FixedNow;
             Clock.FrameTime = Time.Clock.FixedStep;
-            ForEachBehaviour(_physicsStepHook, static b => b.OnPhysicsStep());
+            ForEachBehaviour(_physicsStepHook, Hook.PhysicsStep);
             Physics.Step(Time.Clock.FixedStep, this);
             steps++;
         }
@@ -430,7 +467,9 @@ public sealed class World : IPhysicsEvents
         return c != 0 ? c : a.Order.CompareTo(b.Order);
     }
 
-    private void ForEachBehaviour(List<Behaviour> hooked, Action<Behaviour> call)
+    private enum Hook { PhysicsStep, Frame, LateFrame }
+
+    private void ForEachBehaviour(List<Behaviour> hooked, Hook hook)
     {
         // behaviours added during the walk have not started yet, so the count taken here is enough
         int count = hooked.Count;
@@ -440,7 +479,13 @@ public sealed class World : IPhysicsEvents
             if (!b.Started || !b.IsActiveAndEnabled || b.Owner.DestroyPending) continue;
             try
             {
-                call(b);
+                // called straight, not through a delegate: a hundred behaviours a frame
+                switch (hook)
+                {
+                    case Hook.Frame: b.OnFrame(); break;
+                    case Hook.PhysicsStep: b.OnPhysicsStep(); break;
+                    default: b.OnLateFrame(); break;
+                }
             }
             catch (Exception ex)
             {
@@ -522,6 +567,7 @@ public sealed class World : IPhysicsEvents
 
     internal void OnComponentAdded(Component c)
     {
+        ComponentsVersion++;
         foreach (var (type, list) in _byType)
             if (type.IsInstanceOfType(c)) list.Add(c);
         // a body changes which body the colliders below it move with
@@ -643,6 +689,7 @@ public sealed class World : IPhysicsEvents
 
     internal void OnBehaviourEnabledChanged(Behaviour b)
     {
+        ComponentsVersion++;
         if (!b.Created || b.IsRemoved || !b.Owner.ActiveInHierarchy) return;
         if (b.Enabled)
         {
@@ -692,6 +739,7 @@ public sealed class World : IPhysicsEvents
             Scheduler.DropFor(o);
             Routines.StopAllOf(o);
             o.IsDestroyed = true;
+            if (_byName.TryGetValue(o.Name, out var named)) named.Remove(o);
             foreach (var c in o.Components) c.IsRemoved = true;
             if (o.Parent != null && !o.Parent.DestroyPending) o.DetachFromParentForDestroy();
         }

@@ -194,6 +194,63 @@ public class ClipPlayerTests
         Assert.Equal(0.4f, f.Arm.LocalPosition.Y, 3);
     }
 
+    [Theory]
+    [InlineData("moved by the game")]
+    [InlineData("turned by the game")]
+    [InlineData("posed by another clip")]
+    [InlineData("a new part of that name")]
+    public void A_part_a_clip_holds_still_is_set_again_once_something_else_moved_it(string what)
+    {
+        var t = new TestWorld(0.1f);
+        var root = t.World.CreateObject("Figure");
+        var arm = t.World.CreateObject("Arm", root);
+        var player = root.AddComponent<ClipPlayer>();
+        var still = new Vector3(1, 2, 3);
+        player.AddClip(new AnimationClip("hold", 1f, WrapMode.Loop).Track("Arm",
+            new PartKey(0, still, Quaternion.Identity), new PartKey(1, still, Quaternion.Identity)));
+        player.AddClip(new AnimationClip("other", 1f, WrapMode.Loop).Track("Arm", new PartKey(0, Vector3.Zero, Quaternion.Identity)));
+        player.Play("hold");
+        t.Host.Frames(2);
+        Assert.Equal(still, arm.LocalPosition);
+
+        var part = arm;
+        switch (what)
+        {
+            case "moved by the game": arm.LocalPosition = Vector3.Zero; break;
+            case "turned by the game": arm.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f); break;
+            case "posed by another clip":
+                player.Play("other");
+                t.Host.Frames(1);
+                Assert.Equal(Vector3.Zero, arm.LocalPosition);
+                player.Play("hold");
+                break;
+            case "a new part of that name":
+                arm.Name = "Old";
+                part = t.World.CreateObject("Arm", root);
+                break;
+        }
+        t.Host.Frames(1);
+        Assert.Equal(still, part.LocalPosition);
+        Assert.Equal(Quaternion.Identity, part.LocalRotation);
+    }
+
+    [Fact]
+    public void A_clip_replaced_while_it_plays_stops_moving_the_figure()
+    {
+        var f = new Figure();
+        f.Player.Play("run");
+        f.Frames(2);
+        var at = f.Arm.LocalPosition;
+        f.Player.AddClip(new AnimationClip("run", 0.5f, WrapMode.Loop).Track("Body/Arm", new PartKey(0, Vector3.One, Quaternion.Identity)));
+        f.Frames(2);
+        Assert.Equal(at, f.Arm.LocalPosition);
+        Assert.False(f.Player.IsPlayingAny);
+        Assert.True(f.Player.PlayQueued("wave"));
+        f.Frames(2);
+        Assert.True(f.Player.IsPlaying("wave"));
+        Assert.Equal(0.2f, f.Arm.LocalPosition.X, 3);
+    }
+
     [Fact]
     public void An_unknown_clip_is_refused_and_logged_once()
     {

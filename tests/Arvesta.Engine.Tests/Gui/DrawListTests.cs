@@ -51,6 +51,32 @@ public class DrawListTests
         Assert.Equal(new[] { 5, 0, 0, -3 }, f.World.DrawList.Skip(3).Select(c => c.Depth));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(12)]
+    public void GUI_commands_at_many_depths_come_deeper_first_then_in_call_order(int depths)
+    {
+        var f = new GuiFixture();
+        var expected = new List<(int Depth, string Label)>();
+        for (int i = 0; i < 2 * depths; i++)
+        {
+            int depth = (i * 7) % depths - depths / 2;
+            string a = $"b{i}a", b = $"b{i}b";
+            f.Gui(g =>
+            {
+                g.Depth = depth;
+                g.Label(new Rect(0, 0, 10, 10), a);
+                g.Label(new Rect(0, 0, 10, 10), b);
+            });
+            expected.Add((depth, a));
+            expected.Add((depth, b));
+        }
+        f.Host.Frame();
+
+        var order = expected.Select((e, i) => (e.Depth, e.Label, i)).OrderByDescending(e => e.Depth).ThenBy(e => e.i).Select(e => e.Label);
+        Assert.Equal(order, f.World.DrawList.Select(Label));
+    }
+
     [Fact]
     public void A_screen_image_is_listed_in_top_left_pixels_with_its_tint()
     {

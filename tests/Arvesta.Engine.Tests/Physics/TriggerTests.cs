@@ -65,6 +65,94 @@ public class TriggerTests
     }
 
     [Theory]
+    // what happens between the second and the third step, and what the trigger hears over four steps
+    [InlineData("nothing", "enter stay stay stay")]
+    [InlineData("the player switched off", "enter stay")]
+    [InlineData("the player's object deactivated", "enter stay")]
+    [InlineData("the player destroyed", "enter stay stay")] // destruction waits for the end of the frame
+    [InlineData("a second player added", "enter stay stay enter stay stay")]
+    [InlineData("a collider added to the player", "enter stay stay enter stay stay")]
+    [InlineData("the post given a body", "enter stay stay enter stay stay")]
+    [InlineData("the post put under the player", "enter stay stay enter stay stay")]
+    public void A_collider_added_switched_or_moved_between_steps_is_sensed_from_the_next_step(string change, string heard)
+    {
+        var scene = new PhysicsScene();
+        var trigger = scene.Box("Area", new Vector3(0, 1, 0), new Vector3(4, 2, 4), trigger: true);
+        var log = trigger.Owner.AddComponent<PhysicsLog>();
+        var player = scene.Capsule("Player", new Vector3(-1, 0.9f, 0), 0.35f, 1.8f);
+        player.Owner.AddComponent<RigidBody>().IsKinematic = true;
+        var post = scene.Capsule("Post", new Vector3(1, 0.9f, 0), 0.2f, 1.8f);
+
+        scene.Steps(2);
+        switch (change)
+        {
+            case "the player switched off": player.Enabled = false; break;
+            case "the player's object deactivated": player.Owner.SetActive(false); break;
+            case "the player destroyed": scene.World.Destroy(player.Owner); break;
+            case "a second player added":
+                var second = scene.Capsule("Second", new Vector3(0, 0.9f, 1), 0.35f, 1.8f);
+                second.Owner.AddComponent<RigidBody>().IsKinematic = true;
+                break;
+            case "a collider added to the player": player.Owner.AddComponent<SphereCollider>().Radius = 0.3f; break;
+            case "the post given a body": post.Owner.AddComponent<RigidBody>().IsKinematic = true; break;
+            case "the post put under the player": post.Owner.SetParent(player.Owner); break;
+        }
+        scene.Steps(2);
+
+        Assert.Equal(heard, log.Sequence());
+    }
+
+    [Theory]
+    // the layers the trigger senses of 5, 6 and 7, and the players it hears, in the order they were made
+    [InlineData("5", "P5a P5b")]
+    [InlineData("5 6", "P6 P5a P5b")]
+    [InlineData("5 6 7", "P6 P5a P7 P5b")]
+    [InlineData("", "")]
+    public void A_trigger_senses_the_bodies_of_the_layers_it_meets_in_the_order_they_were_made(string layers, string heard)
+    {
+        var scene = new PhysicsScene();
+        var trigger = scene.Box("Area", new Vector3(0, 1, 0), new Vector3(6, 2, 6), trigger: true);
+        trigger.Layer = 3;
+        var log = trigger.Owner.AddComponent<PhysicsLog>();
+        var sensed = layers.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToHashSet();
+        for (int layer = 5; layer <= 7; layer++)
+            if (!sensed.Contains(layer)) scene.World.Physics.IgnoreLayerCollision(3, layer);
+        foreach (var (name, layer, x) in new[] { ("P6", 6, -2f), ("P5a", 5, -1f), ("P7", 7, 0f), ("P5b", 5, 1f) })
+        {
+            var capsule = scene.Capsule(name, new Vector3(x, 0.9f, 0), 0.3f, 1.8f);
+            capsule.Layer = layer;
+            capsule.Owner.AddComponent<RigidBody>().IsKinematic = true;
+        }
+
+        scene.Steps(1);
+
+        Assert.Equal(heard, string.Join(" ", log.Triggers.Select(t => t.Other.Owner.Name)));
+        Assert.All(log.Triggers, t => Assert.Equal("enter", t.Kind));
+    }
+
+    [Fact]
+    public void A_trigger_on_a_body_senses_static_colliders_in_shape_order_but_not_its_own_body()
+    {
+        var scene = new PhysicsScene();
+        var wall = scene.Box("Wall", new Vector3(0, 1, 0), new Vector3(1, 2, 1));
+        var post = scene.Capsule("Post", new Vector3(0.5f, 0.9f, 0), 0.2f, 1.8f);
+        var area = scene.Box("Area", new Vector3(-6, 1, 0), new Vector3(2, 2, 2), trigger: true);
+        area.Owner.AddComponent<RigidBody>().IsKinematic = true;
+        var own = scene.Capsule("Own", Vector3.Zero, 0.3f, 1f);
+        own.Owner.SetParent(area.Owner, keepWorldPose: false);
+        var log = area.Owner.AddComponent<PhysicsLog>();
+
+        scene.Steps(2);
+        area.Owner.Position = new Vector3(0, 1, 0);
+        scene.Steps(2);
+        area.Owner.Position = new Vector3(6, 1, 0);
+        scene.Steps(1);
+
+        Assert.Equal("enter enter stay stay exit exit", log.Sequence());
+        Assert.Equal(new Collider[] { wall, post, wall, post, wall, post }, log.Triggers.Select(t => t.Other));
+    }
+
+    [Theory]
     [InlineData("box")]
     [InlineData("sphere")]
     [InlineData("capsule")]

@@ -106,6 +106,35 @@ public class FindTests
         Assert.Null(t.World.Find("Nobody"));
     }
 
+    [Fact]
+    public void Find_by_name_follows_renames_and_destruction_in_creation_order()
+    {
+        var w = new World();
+        var first = w.CreateObject("Keeper");
+        var second = w.CreateObject("Striker");
+        var third = w.CreateObject("Keeper");
+
+        second.Name = "Keeper";
+        Assert.Same(first, w.Find("Keeper"));
+        Assert.Null(w.Find("Striker"));
+        first.Name = "Striker";
+        Assert.Same(second, w.Find("Keeper"));
+        Assert.Same(first, w.Find("Striker"));
+        second.SetActive(false);
+        Assert.Same(third, w.Find("Keeper"));
+        Assert.Same(second, w.FindIncludingInactive("Keeper"));
+
+        w.Destroy(second);
+        w.RunFrame(0.02f);
+        Assert.Same(third, w.FindIncludingInactive("Keeper"));
+        third.Name = "Striker";
+        Assert.Null(w.Find("Keeper"));
+        Assert.Same(first, w.Find("Striker"));
+        var late = w.CreateObject("Keeper");
+        Assert.Same(late, w.Find("Keeper"));
+        Assert.Null(w.Find(null!));
+    }
+
     [Theory]
     [InlineData("Arm", "Arm")]
     [InlineData("Hand", "Hand")]
