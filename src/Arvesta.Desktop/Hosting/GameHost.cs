@@ -107,6 +107,7 @@ public sealed class GameHost
         // made once: a delegate made each frame would be garbage each frame
         Action present = presenter.Present;
         var meter = _options.BenchRenderSeconds is float seconds ? new RenderMeter("render_fps", seconds, "render_alloc_bytes_per_frame") : null;
+        var collector = new SceneLoadCollector();
         bool first = true;
         while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested)
         {
@@ -122,6 +123,7 @@ public sealed class GameHost
             presenter.Begin(w, h, last);
             world.RunFrame(dt, present);
             present();
+            collector.AfterFrame(world);
 
             if (meter != null && meter.FrameDrawn()) break;
             if (last) break;
