@@ -50,11 +50,11 @@ public sealed unsafe class TextureCache : IDisposable
         GpuCache.Sweep(_entries, _stale, _frame, static e => e.LastUsed, static e => Raylib.UnloadTexture(e.Gpu));
     }
 
-    /// <summary>Uploads RGBA rows (top row first) as a smooth, repeating texture with mipmaps.</summary>
-    public static Texture2D Upload(byte[] rgba, int width, int height)
+    /// <summary>Uploads rows of pixels (top row first, RGBA unless told otherwise) as a smooth, repeating texture with mipmaps.</summary>
+    public static Texture2D Upload(byte[] pixels, int width, int height, PixelFormat format = PixelFormat.UncompressedR8G8B8A8)
     {
         Texture2D tex;
-        fixed (byte* p = rgba)
+        fixed (byte* p = pixels)
         {
             var image = new Image
             {
@@ -62,7 +62,7 @@ public sealed unsafe class TextureCache : IDisposable
                 Width = width,
                 Height = height,
                 Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
+                Format = format,
             };
             tex = Raylib.LoadTextureFromImage(image);
         }
