@@ -21,13 +21,14 @@ public sealed class Team
         Name = name;
         Kit = kit;
         _flag = flag;
-        // scenes on any thread may ask first; each picture is still drawn only once
-        _flagTexture = new Lazy<Texture>(DrawFlag);
-        _kitTexture = new Lazy<Texture>(() => Textures.KitTexture.Draw(KitTextureName, Textures.KitTexture.StandardSize, Kit, 10));
-        _kitHDTexture = new Lazy<Texture>(() => Textures.KitTexture.Draw(KitHDTextureName, Textures.KitTexture.HDSize, Kit, 10));
+        // scenes on any thread may ask first; each picture is still drawn only once (and painted
+        // again only when its pixels were let go and are read)
+        _flagTexture = Drawn(DrawFlag);
+        _kitTexture = Drawn(() => Textures.KitTexture.Draw(KitTextureName, Textures.KitTexture.StandardSize, Kit, 10));
+        _kitHDTexture = Drawn(() => Textures.KitTexture.Draw(KitHDTextureName, Textures.KitTexture.HDSize, Kit, 10));
         ChangeKit = KitClash.ChangeStrip(kit);
-        _changeKitTexture = new Lazy<Texture>(() => Textures.KitTexture.Draw(ChangeKitTextureName, Textures.KitTexture.StandardSize, ChangeKit, 10));
-        _changeKitHDTexture = new Lazy<Texture>(() => Textures.KitTexture.Draw(ChangeKitHDTextureName, Textures.KitTexture.HDSize, ChangeKit, 10));
+        _changeKitTexture = Drawn(() => Textures.KitTexture.Draw(ChangeKitTextureName, Textures.KitTexture.StandardSize, ChangeKit, 10));
+        _changeKitHDTexture = Drawn(() => Textures.KitTexture.Draw(ChangeKitHDTextureName, Textures.KitTexture.HDSize, ChangeKit, 10));
     }
 
     /// <summary>Position in the team tables, 0 to 31; teams 4g to 4g + 3 are cup group g.</summary>
@@ -52,6 +53,8 @@ public sealed class Team
     public Texture KitHDTexture => _kitHDTexture.Value;
     public Texture ChangeKitTexture => _changeKitTexture.Value;
     public Texture ChangeKitHDTexture => _changeKitHDTexture.Value;
+
+    private static Lazy<Texture> Drawn(Func<Texture> draw) => new(() => Texture.Drawn(draw));
 
     private Texture DrawFlag()
     {
