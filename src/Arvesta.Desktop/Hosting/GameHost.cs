@@ -23,8 +23,11 @@ public sealed class GameHost
 {
     public const string Title = "Arvesta Football";
 
-    /// <summary>Seconds of play before the drawing speed is measured, so uploads and the first scene load are not counted.</summary>
-    private const float BenchWarmUp = 1.5f;
+    /// <summary>
+    /// Seconds before the drawing speed is measured, so uploads, the first scene load and the match's
+    /// first frames (its start calls allocate) are not counted: at 1.5 s those frames fell on the edge.
+    /// </summary>
+    private const float BenchWarmUp = 2.5f;
 
     private readonly HostOptions _options;
     private readonly TextWriter _err;
