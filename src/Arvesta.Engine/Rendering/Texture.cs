@@ -20,6 +20,15 @@ public sealed class Texture
         if (_rgba.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(rgba));
     }
 
+    private Texture(string name, int width, int height, Func<byte[]> paint)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a size.");
+        Name = name;
+        Width = width;
+        Height = height;
+        _redraw = paint;
+    }
+
     /// <summary>
     /// The picture <paramref name="draw"/> paints, able to let its pixels go and paint them again (the
     /// painting must give the same pixels every time, as the game's seeded painters do).
@@ -31,6 +40,13 @@ public sealed class Texture
         return t;
     }
 
+    /// <summary>
+    /// As <see cref="Drawn(Func{Texture})"/>, for a picture whose size is known: it is painted only when
+    /// its pixels are first read (a screen that holds all 32 flags paints the ones it shows).
+    /// </summary>
+    public static Texture Drawn(string name, int width, int height, Func<Texture> draw) =>
+        new(name, width, height, () => draw().Rgba);
+
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
@@ -41,7 +57,7 @@ public sealed class Texture
     /// </summary>
     public byte[] Rgba => _rgba ?? Repaint();
 
-    /// <summary>Whether the pixels are in memory here (false once let go, until they are read again).</summary>
+    /// <summary>Whether the pixels are in memory here (false until painted, and once let go until they are read again).</summary>
     public bool HoldsPixels => _rgba != null;
 
     /// <summary>Bumped by <see cref="MarkChanged"/> so the host re-uploads the pixels.</summary>

@@ -32,6 +32,19 @@ public class TextureTests
     }
 
     [Fact]
+    public void A_picture_of_known_size_is_painted_only_when_first_read_and_must_keep_that_size()
+    {
+        int painted = 0;
+        var t = Texture.Drawn("checker", 2, 2, () => { painted++; return Checker(); });
+        Assert.Equal((2, 2, false, 0), (t.Width, t.Height, t.HoldsPixels, painted));
+        Assert.Equal(Color.Red, t.GetPixel(0, 0));
+        Assert.Equal(1, painted);
+
+        var wrong = Texture.Drawn("checker", 3, 2, Checker);
+        Assert.Throws<InvalidOperationException>(() => wrong.Rgba);
+    }
+
+    [Fact]
     public void A_changed_picture_keeps_its_pixels_and_the_change()
     {
         var marked = Texture.Drawn(Checker);
