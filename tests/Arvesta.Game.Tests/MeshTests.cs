@@ -29,17 +29,23 @@ public class MeshTests
         var mesh = Make(name);
         Assert.NotEmpty(mesh.Triangles);
         foreach (var n in mesh.Normals) Assert.Equal(1f, n.Length(), 3);
+        Assert.True(AssertFacesAlongNormals(mesh, name) > 0);
+    }
+
+    /// <summary>Every triangle of the mesh is wound clockwise seen from the side its normals point to; gives how many were checked.</summary>
+    internal static int AssertFacesAlongNormals(Mesh mesh, string label)
+    {
         int faced = 0;
+        var v = mesh.Vertices;
         for (int t = 0; t < mesh.Triangles.Length; t += 3)
         {
-            var v = mesh.Vertices;
             int a = mesh.Triangles[t], b = mesh.Triangles[t + 1], c = mesh.Triangles[t + 2];
             var cross = Vector3.Cross(v[b] - v[a], v[c] - v[a]);
             if (cross.LengthSquared() < 1e-12f) continue;
-            Assert.True(Vector3.Dot(cross, mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c]) < 0, $"{name}: triangle {t / 3}");
+            Assert.True(Vector3.Dot(cross, mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c]) < 0, $"{label}: {mesh.Name} triangle {t / 3} faces away from its normals");
             faced++;
         }
-        Assert.True(faced > 0);
+        return faced;
     }
 
     [Theory]
@@ -78,5 +84,31 @@ public class MeshTests
             var uv = mesh.Uvs[i];
             Assert.True(Vector3.Distance(Shapes.SphereDirection(uv.X, uv.Y), mesh.Vertices[i]) < 1e-4f);
         }
+    }
+}
+
+/// <summary>
+/// The renderer draws only the faces of a single-sided opaque surface that are turned to the camera, so a
+/// triangle wound the wrong way round is a hole in the picture: every such mesh in every scene must face along
+/// its normals.
+/// </summary>
+[Collection("Process")]
+public class SceneWindingTests
+{
+    [Theory]
+    [InlineData(Scenes.SceneNames.MainMenu)]
+    [InlineData(Scenes.SceneNames.MatchScene)]
+    public void EverySingleSidedSurfaceIsWoundToFaceAlongItsNormals(string scene)
+    {
+        var g = new MatchTests.MatchWorld();
+        g.Load(scene);
+        g.Host.Frames(3);
+        var checkedMeshes = new HashSet<Mesh>();
+        foreach (var r in g.World.ComponentsOfType<MeshRenderer>())
+        {
+            if (r.Mesh is not { } mesh || r.Material is not { } m || m.DoubleSided || m.Color.A < 0.999f) continue;
+            if (checkedMeshes.Add(mesh)) MeshTests.AssertFacesAlongNormals(mesh, scene);
+        }
+        Assert.NotEmpty(checkedMeshes);
     }
 }

@@ -5,7 +5,8 @@ namespace Arvesta.Desktop.Rendering;
 
 /// <summary>
 /// The shader the scene is drawn with: a directional light plus ambient, texture times colour,
-/// a light haze towards the horizon, and a flat mode for unlit materials (markings, sky).
+/// a light haze towards the horizon, and a flat mode for unlit materials (markings, sky); light and
+/// haze are worked out at the vertices, the texture at the pixels.
 /// Works on positions already mirrored into the GPU's frame. One build takes the model matrix as a
 /// uniform (one mesh a call); the instanced build takes it per instance, so a mesh repeated many
 /// times (figure parts, spectators) goes out in one call.
@@ -19,15 +20,11 @@ public sealed class LightingShader : IDisposable
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
-        NORMAL_OF
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
+        SHADE
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
-            fragNormal = NormalOf(mat3(matModel), vertexNormal);
+            Shade(vec3(matModel * vec4(vertexPosition, 1.0)), mat3(matModel), vertexNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -40,64 +37,60 @@ public sealed class LightingShader : IDisposable
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        NORMAL_OF
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
+        SHADE
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = vec3(world);
             fragTexCoord = vertexTexCoord;
-            fragNormal = NormalOf(mat3(instanceTransform), vertexNormal);
+            Shade(vec3(world), mat3(instanceTransform), vertexNormal);
             gl_Position = mvp * world;
+        }
+        """;
+
+    // The light and the haze are worked out at the corners and blended across each triangle: every surface of the
+    // game is flat-faced or gently curved, so the light is the same as worked out at each pixel, and the haze changes
+    // too slowly over a triangle to tell; a software rasteriser then spends its time per pixel on the texture alone.
+    // The normal goes through the inverse transpose, which keeps it right under the mirror and uneven scales, worked
+    // out as the matrix of cofactors: the inverse transpose times the determinant. The length and the sign that this
+    // leaves differ from the inverse's, but the normal is made unit length here and turned to the viewer, so the light
+    // is the same; and a software rasteriser spends far less on it per vertex.
+    private const string Shade = """
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform float fogDensity;
+        uniform float lit;
+        out vec2 fragTexCoord;
+        out vec3 fragLight;
+        out float fragFog;
+        void Shade(vec3 position, mat3 m, vec3 normal)
+        {
+            mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            vec3 n = normalize(cofactors * normal);
+            vec3 toEye = viewPosition - position;
+            // faces seen from behind (nets, thin boards) are lit from the side the viewer sees
+            if (dot(n, toEye) < 0.0) n = -n;
+            fragLight = lit > 0.5 ? ambientColor + lightColor * max(dot(n, -lightDirection), 0.0) : vec3(1.0);
+            float d2 = dot(toEye, toEye);
+            fragFog = clamp(1.0 - exp(-fogDensity * fogDensity * d2), 0.0, 0.6);
         }
         """;
 
     private const string Fragment = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
+        in vec3 fragLight;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform vec3 viewPosition;
         uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform float lit;
         out vec4 finalColor;
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
             if (texel.a < 0.02) discard;
-            vec3 toEye = viewPosition - fragPosition;
-            vec3 n = normalize(fragNormal);
-            // faces seen from behind (nets, thin boards) are lit from the side the viewer sees
-            if (dot(n, toEye) < 0.0) n = -n;
-            vec3 rgb = texel.rgb;
-            if (lit > 0.5)
-            {
-                float diffuse = max(dot(n, -lightDirection), 0.0);
-                rgb *= ambientColor + lightColor * diffuse;
-            }
-            float d = length(toEye);
-            float fog = 1.0 - exp(-fogDensity * fogDensity * d * d);
-            finalColor = vec4(mix(rgb, fogColor, clamp(fog, 0.0, 0.6)), texel.a);
-        }
-        """;
-
-    // The normal through the inverse transpose, which keeps it right under the mirror and uneven scales, worked out
-    // as the matrix of cofactors: the inverse transpose times the determinant. The length and the sign that this
-    // leaves differ from the inverse's, but the normal is made unit length here and turned to the viewer in the
-    // fragment stage, so the light is the same; and a software rasteriser spends far less on it per vertex.
-    private const string NormalOf = """
-        vec3 NormalOf(mat3 m, vec3 n)
-        {
-            mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            return normalize(cofactors * n);
+            finalColor = vec4(mix(texel.rgb * fragLight, fogColor, fragFog), texel.a);
         }
         """;
 
@@ -105,7 +98,7 @@ public sealed class LightingShader : IDisposable
 
     public LightingShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory((instanced ? InstancedVertex : Vertex).Replace("NORMAL_OF", NormalOf), Fragment);
+        Shader = Raylib.LoadShaderFromMemory((instanced ? InstancedVertex : Vertex).Replace("SHADE", Shade), Fragment);
         // where the drawing library puts each instance's matrix
         if (instanced && Raylib.IsShaderValid(Shader))
             unsafe

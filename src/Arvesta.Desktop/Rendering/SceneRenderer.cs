@@ -12,8 +12,10 @@ namespace Arvesta.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D scene through the current camera: every active mesh renderer with its material,
 /// lit by the scene's light. Opaque surfaces first, a mesh repeated with one material (figure parts,
-/// spectators) in one instanced call; then see-through ones (nets) from far to near. A mesh wholly
-/// outside the camera's view is not sent at all. The game's
+/// spectators) in one instanced call, only their faces turned to the camera unless the material is
+/// double-sided; then see-through ones (nets, shadows) from far to near, both faces. A mesh wholly
+/// outside the camera's view is not sent at all, and the opaque draws are handed to the GPU every
+/// <see cref="FlushTriangles"/> triangles, so it fills one part while the next is sent. The game's
 /// left-handed frame is mirrored into the GPU's here.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -27,13 +29,36 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _instancedMaterial;
     private readonly Texture2D _white;
-    private readonly List<(MeshRenderer Renderer, float Distance)> _late = new();
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 Model, float Distance)> _late = new();
 
-    /// <summary>The opaque renderers of a frame by mesh and material, in the order each pair first appears.</summary>
-    private sealed class Batch(EngineMesh mesh, EngineMaterial material)
+    /// <summary>
+    /// What a renderer's world pose gives (its matrix for the GPU, its sphere in the world, whether it is mirrored),
+    /// kept by its place in the world's list of renderers and worked out again only when the object, one above it, or
+    /// the mesh changed: most of the stadium never moves, and the crowd is posed a few times a second.
+    /// </summary>
+    private struct Placement
+    {
+        public MeshRenderer? Renderer;
+        public EngineMesh? Mesh;
+        public MeshBounds Bounds;
+        public long Pose;
+        public Matrix4x4 Model;
+        public Vector3 Center;
+        public float Radius;
+        public bool Mirrored;
+    }
+
+    private Placement[] _placements = new Placement[256];
+
+    /// <summary>
+    /// The opaque renderers of a frame by mesh, material and handedness, in the order each first appears. An
+    /// object mirrored by a negative scale turns its faces' winding over, so it goes in a batch of its own.
+    /// </summary>
+    private sealed class Batch(EngineMesh mesh, EngineMaterial material, bool mirrored)
     {
         public readonly EngineMesh Mesh = mesh;
         public readonly EngineMaterial Material = material;
+        public readonly bool Mirrored = mirrored;
         public Matrix4x4[] Transforms = new Matrix4x4[4];
         public int Count;
         public long Frame = -1;
@@ -45,10 +70,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private readonly Dictionary<(EngineMesh, EngineMaterial), Batch> _batches = new();
+    private readonly Dictionary<(EngineMesh, EngineMaterial, bool), Batch> _batches = new();
     private readonly List<Batch> _frameBatches = new();
-    private readonly List<(EngineMesh, EngineMaterial)> _unused = new();
+    private readonly List<(EngineMesh, EngineMaterial, bool)> _unused = new();
     private long _frame;
+
+    /// <summary>
+    /// Triangles sent between two hand-overs to the GPU. On the software rasteriser the whole match frame (about
+    /// 15,000 triangles in view) drew fastest handed over every 1,500: the pixel-filling threads start on the pitch
+    /// while the crowd is still being sent; handed over much more often, the hand-overs cost more than they save.
+    /// </summary>
+    private const int FlushTriangles = 1500;
 
     /// <summary>A pair not drawn for this many frames is forgotten, so the meshes of a scene left behind can go.</summary>
     private const int BatchUnusedFrames = 300;
@@ -97,8 +129,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(cam.Near, cam.Far);
         Raylib.BeginMode3D(view);
-        // meshes do not all promise one winding, and the mirror turns it over: draw both faces
-        Rlgl.DisableBackfaceCulling();
 
         var volume = new ViewVolume(cam, Rlgl.GetFramebufferHeight() > 0 ? Rlgl.GetFramebufferWidth() / (float)Rlgl.GetFramebufferHeight() : 16f / 9f);
         _frame++;
@@ -109,34 +139,69 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (r.Mesh == null || !r.IsActiveAndEnabled) continue;
-            var model = r.Owner.LocalToWorld;
-            _meshes.Get(r.Mesh, out var bounds);
-            var (center, radius) = bounds.InWorld(model);
-            if (!volume.MaySee(center, radius)) continue;
+            ref var p = ref Place(i, r);
+            if (!volume.MaySee(p.Center, p.Radius)) continue;
             var m = r.Material ?? Fallback;
             if (m.Color.A < 0.999f)
             {
-                _late.Add((r, Vector3.DistanceSquared(r.Owner.Position, eye)));
+                // the model matrix's last row is the object's world position, mirrored like the eye
+                _late.Add((r, p.Model, Vector3.DistanceSquared(new Vector3(p.Model.M14, p.Model.M24, p.Model.M34), view.Position)));
                 continue;
             }
-            // opaque, one- or two-sided alike: the depth test orders them, so they need no sorting
-            BatchOf(r.Mesh, m).Add(Handedness.ModelMatrix(model));
+            // opaque: the depth test orders them, so they need no sorting
+            BatchOf(r.Mesh, m, p.Mirrored).Add(p.Model);
         }
-        for (int i = 0; i < _frameBatches.Count; i++) DrawBatch(_frameBatches[i]);
+        int sent = 0;
+        for (int i = 0; i < _frameBatches.Count; i++)
+        {
+            var b = _frameBatches[i];
+            CullFacesAway(!b.Material.DoubleSided, b.Mirrored);
+            DrawBatch(b);
+            sent += b.Count * (b.Mesh.Triangles.Length / 3);
+            if (sent < FlushTriangles) continue;
+            GpuFlush.Now();
+            sent = 0;
+        }
+        GpuFlush.Now();
+        // see-through surfaces are thin (nets, shadows, rings): both faces
+        CullFacesAway(false, false);
         _late.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        foreach (var (r, _) in _late) DrawOne(r.Mesh!, r.Material ?? Fallback, Handedness.ModelMatrix(r.Owner.LocalToWorld));
+        foreach (var (r, model, _) in _late) DrawOne(r.Mesh!, r.Material ?? Fallback, model);
         ForgetUnusedBatches();
 
+        // the flat layer is drawn with the library's own settings
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
     }
 
-    private Batch BatchOf(EngineMesh mesh, EngineMaterial material)
+    /// <summary>The placement of renderer <paramref name="r"/>, at <paramref name="index"/> in the world's list, brought up to date.</summary>
+    private ref Placement Place(int index, MeshRenderer r)
     {
-        if (!_batches.TryGetValue((mesh, material), out var batch))
+        if (index >= _placements.Length) Array.Resize(ref _placements, System.Math.Max(index + 1, _placements.Length * 2));
+        ref var p = ref _placements[index];
+        var mesh = r.Mesh!;
+        // asked every frame: it also keeps the GPU copy in use
+        _meshes.Get(mesh, out var bounds);
+        long pose = r.Owner.PoseVersion;
+        if (ReferenceEquals(p.Renderer, r) && ReferenceEquals(p.Mesh, mesh) && p.Pose == pose && p.Bounds == bounds) return ref p;
+        var model = r.Owner.LocalToWorld;
+        (p.Center, p.Radius) = bounds.InWorld(model);
+        p.Model = Handedness.ModelMatrix(model);
+        p.Mirrored = model.GetDeterminant() < 0;
+        p.Renderer = r;
+        p.Mesh = mesh;
+        p.Bounds = bounds;
+        p.Pose = pose;
+        return ref p;
+    }
+
+    private Batch BatchOf(EngineMesh mesh, EngineMaterial material, bool mirrored)
+    {
+        if (!_batches.TryGetValue((mesh, material, mirrored), out var batch))
         {
-            batch = new Batch(mesh, material);
-            _batches.Add((mesh, material), batch);
+            batch = new Batch(mesh, material, mirrored);
+            _batches.Add((mesh, material, mirrored), batch);
         }
         if (batch.Frame != _frame)
         {
@@ -145,6 +210,24 @@ public sealed unsafe class SceneRenderer : IDisposable
             _frameBatches.Add(batch);
         }
         return batch;
+    }
+
+    // the drawing library's names for the two faces
+    private const int CullFront = 0, CullBack = 1;
+
+    /// <summary>
+    /// Every mesh is wound clockwise seen from outside in the game's frame. The mirror into the GPU's frame turns
+    /// that over once, into the GPU's own front faces; an object mirrored by its own scale turns it over again.
+    /// </summary>
+    private static void CullFacesAway(bool cull, bool mirrored)
+    {
+        if (!cull)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(mirrored ? CullFront : CullBack);
     }
 
     private void DrawBatch(Batch b)

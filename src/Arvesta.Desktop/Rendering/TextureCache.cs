@@ -74,10 +74,12 @@ public sealed unsafe class TextureCache : IDisposable
         return tex;
     }
 
+    // Mipmapped, each pixel read from the nearer of two sizes: blending the two as well (trilinear) looks the same
+    // at the game's distances and costs a software rasteriser a second lookup at every pixel.
     private static void Smooth(ref Texture2D tex)
     {
         Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
     }
 
     public void Dispose()

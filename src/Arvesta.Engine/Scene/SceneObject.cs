@@ -253,6 +253,12 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>
+    /// A number that changes whenever the object's place in the world may have changed (its own transform or parent,
+    /// or an ancestor's): what a caller works out from the world pose can be kept while it stays the same.
+    /// </summary>
+    public long PoseVersion => PoseStamp;
+
     // only the object itself is marked: moving a figure costs the same however many parts it carries
     private void PoseChanged() => _ownPoseStamp = World.NextPoseStamp();
 

@@ -41,9 +41,9 @@ public class MatchViewTests
         int top = H / 4, band = H - top;
         int redLeft = shot.Count(0, top, W / 2, band, IsRed), redRight = shot.Count(W / 2, top, W / 2, band, IsRed);
         int blueLeft = shot.Count(0, top, W / 2, band, IsBlue), blueRight = shot.Count(W / 2, top, W / 2, band, IsBlue);
-        if (side == "right")
-            Assert.True(redRight > 20 && redLeft == 0 && blueLeft > 20 && blueRight == 0, $"+x marker {redLeft}/{redRight}, -x marker {blueLeft}/{blueRight} ({shot.PngPath})");
-        else
-            Assert.True(redLeft > 20 && redRight == 0 && blueRight > 20 && blueLeft == 0, $"+x marker {redLeft}/{redRight}, -x marker {blueLeft}/{blueRight} ({shot.PngPath})");
+        // a marker fills hundreds of pixels on its side; the red kits may leave a stray red pixel or two on the other
+        static bool OnlyOn(int here, int there) => here > 20 && there * 20 < here;
+        bool seen = side == "right" ? OnlyOn(redRight, redLeft) && OnlyOn(blueLeft, blueRight) : OnlyOn(redLeft, redRight) && OnlyOn(blueRight, blueLeft);
+        Assert.True(seen, $"+x marker {redLeft}/{redRight}, -x marker {blueLeft}/{blueRight} ({shot.PngPath})");
     }
 }

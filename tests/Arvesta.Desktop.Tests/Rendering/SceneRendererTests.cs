@@ -223,4 +223,55 @@ public class SceneRendererTests
         Assert.True(shot.Share(0, 0, W, H, IsRed) > 0.01, shot.PngPath);
         Assert.False(texture.HoldsPixels);
     }
+
+    [WindowFact]
+    public void A_box_is_drawn_where_its_parent_moves_it_and_where_a_new_parent_puts_it()
+    {
+        // the renderer keeps each object's world matrix until something above it changes
+        var world = CameraWorld();
+        var left = world.CreateObject("Left");
+        left.Position = new Vector3(-4, 0, 10);
+        var right = world.CreateObject("Right");
+        right.Position = new Vector3(4, 0, 10);
+        var box = Box(world, Vector3.Zero, Color.Red, size: 1.5f);
+        box.SetParent(left, keepWorldPose: false);
+        int half = W / 2;
+
+        var first = _surface.Frame(world, "parent-left");
+        left.Position = new Vector3(4, 2, 10);
+        var moved = _surface.Frame(world, "parent-moved");
+        box.SetParent(right, keepWorldPose: false);
+        right.Position = new Vector3(-4, 0, 10);
+        var reparented = _surface.Frame(world, "parent-new");
+
+        Assert.True(first.Share(0, 0, half, H, IsRed) > 0.005 && first.Count(half, 0, half, H, IsRed) == 0, first.PngPath);
+        Assert.True(moved.Share(half, 0, half, H / 2, IsRed) > 0.005 && moved.Count(0, 0, half, H, IsRed) == 0, moved.PngPath);
+        Assert.True(reparented.Share(0, 0, half, H, IsRed) > 0.005 && reparented.Count(half, 0, half, H, IsRed) == 0, reparented.PngPath);
+    }
+
+    [WindowTheory]
+    // mirrored in x, turned to the camera or away, double-sided: seen?
+    [InlineData(false, true, false, true)]
+    [InlineData(false, false, false, false)]
+    [InlineData(true, true, false, true)]
+    [InlineData(true, false, false, false)]
+    [InlineData(false, false, true, true)]
+    [InlineData(true, false, true, true)]
+    public void A_single_sided_face_is_drawn_only_from_the_front_even_when_mirrored(bool mirrored, bool towardCamera, bool doubleSided, bool seen)
+    {
+        var world = CameraWorld();
+        var quad = world.CreateObject("Quad");
+        quad.Position = new Vector3(0, 0, 10);
+        if (mirrored) quad.LocalScale = new Vector3(-1, 1, 1);
+        var b = new Arvesta.Game.Content.Meshes.MeshBuilder();
+        var normal = towardCamera ? -Vector3.UnitZ : Vector3.UnitZ;
+        b.AddQuad(new(-2, -2, 0), new(2, -2, 0), new(2, 2, 0), new(-2, 2, 0), normal);
+        var r = quad.AddComponent<MeshRenderer>();
+        r.Mesh = b.Build("quad");
+        r.Material = new Arvesta.Engine.Rendering.Material("quad", Color.Red) { Lit = false, DoubleSided = doubleSided };
+
+        var shot = _surface.Frame(world, $"face-{mirrored}-{towardCamera}-{doubleSided}");
+
+        Assert.True(seen ? shot.Share(0, 0, W, H, IsRed) > 0.05 : shot.Count(0, 0, W, H, IsRed) == 0, shot.PngPath);
+    }
 }

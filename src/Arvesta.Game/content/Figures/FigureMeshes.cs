@@ -52,8 +52,8 @@ public static class FigureMeshes
             vertices.Add(c + du + dv); uvs.Add(new(r.U1, r.V0));
             vertices.Add(c - du + dv); uvs.Add(new(r.U0, r.V0));
             for (int i = 0; i < 4; i++) normals.Add(normal);
-            // wound clockwise seen from outside, as the left-handed frame expects
-            triangles.AddRange(new[] { start, start + 2, start + 1, start, start + 3, start + 2 });
+            // wound clockwise seen from outside, as every mesh of the game is: the side turned away is not drawn
+            triangles.AddRange(new[] { start, start + 1, start + 2, start, start + 2, start + 3 });
         }
 
         var side = front.Sliver();

@@ -11,7 +11,9 @@ namespace Arvesta.Game.Content;
 /// whose bodies are one mesh, and whose arms are four meshes (every fourth figure's arms together), each
 /// pivoting on the shoulder line. So a block costs five draws and five moving parts however many figures
 /// it holds; the shirts and skins come from one palette texture, so every spectator shares one material.
-/// A few colour arrangements of the same meshes keep neighbouring blocks from looking alike.
+/// A few colour arrangements of the same meshes keep neighbouring blocks from looking alike. A figure has
+/// only the faces that can be seen from the pitch side: the backs, and the faces that lie inside another
+/// box, are left out, and each arm is one box whose lower end shows the hand's skin.
 /// </summary>
 public static class Spectators
 {
@@ -38,8 +40,16 @@ public static class Spectators
     };
     private static readonly Color[] SkinColors = { new(0.93f, 0.76f, 0.6f), new(0.72f, 0.52f, 0.36f), new(0.45f, 0.3f, 0.2f) };
 
-    // the palette: for each look a cell of shirt colour then a cell of its skin, each CellWidth pixels wide
+    // the palette: for each look a cell of shirt colour, a cell of its skin and a cell of the arm (shirt down to
+    // the wrist, skin below it), each CellWidth pixels wide and PaletteHeight tall
     private const int CellWidth = 4;
+    private const int CellsPerLook = 3;
+    private const int PaletteHeight = 10;
+
+    // the arm from the shoulder down, and how much of it is the hand
+    private const float ArmLength = 0.6f;
+    private const float HandLength = 0.12f;
+    private const int SkinRows = (int)(PaletteHeight * HandLength / ArmLength + 0.5f);
 
     private static readonly Lazy<Material> _material = new(MakeMaterial);
     private static readonly Lazy<Mesh[]> _bodies = new(() => Enumerable.Range(0, Arrangements).Select(BodiesMesh).ToArray());
@@ -57,8 +67,32 @@ public static class Spectators
 
     private static int LookOf(int figure, int arrangement) => (figure * 3 + arrangement * 5 + figure / 4) % ShirtColors.Length;
 
-    private static Vector2 Shirt(int look) => new((look * 2 + 0.5f) / (ShirtColors.Length * 2), 0.5f);
-    private static Vector2 Skin(int look) => new((look * 2 + 1.5f) / (ShirtColors.Length * 2), 0.5f);
+    private static float CellU(int look, int cell) => (look * CellsPerLook + cell + 0.5f) / (ShirtColors.Length * CellsPerLook);
+    private static Vector2 Shirt(int look) => new(CellU(look, 0), 0.5f);
+    private static Vector2 Skin(int look) => new(CellU(look, 1), 0.5f);
+
+    /// <summary>A point of the arm cell at <paramref name="down"/> metres below the shoulder, kept off its outer rows so the sample never wraps.</summary>
+    private static Vector2 Arm(int look, float down)
+    {
+        float edge = 0.5f / PaletteHeight;
+        return new(CellU(look, 2), System.Math.Clamp(down / ArmLength, edge, 1 - edge));
+    }
+
+    // the faces of a box, by the way they face
+    [Flags]
+    private enum Faces
+    {
+        Right = 1, Left = 2, Top = 4, Bottom = 8, Front = 16, Back = 32,
+        Sides = Right | Left,
+        All = Right | Left | Top | Bottom | Front | Back,
+    }
+
+    // the faces in the order AddBox walks them, with their outward directions
+    private static readonly (Faces Face, Vector3 Normal)[] FaceNormals =
+    {
+        (Faces.Right, Vector3.UnitX), (Faces.Left, -Vector3.UnitX), (Faces.Top, Vector3.UnitY),
+        (Faces.Bottom, -Vector3.UnitY), (Faces.Front, Vector3.UnitZ), (Faces.Back, -Vector3.UnitZ),
+    };
 
     private static Mesh BodiesMesh(int arrangement)
     {
@@ -67,9 +101,13 @@ public static class Spectators
         {
             int look = LookOf(i, arrangement);
             float x = Place(i);
-            AddBox(b, new Vector3(x, 1.02f, 0), new Vector3(0.46f, 0.62f, 0.26f), Shirt(look)); // torso
-            AddBox(b, new Vector3(x, 0.52f, 0), new Vector3(0.4f, 0.42f, 0.24f), Shirt(look));  // lap, over the seat in front
-            AddBox(b, new Vector3(x, 1.5f, 0), new Vector3(0.22f, 0.26f, 0.24f), Skin(look));   // head
+            // a figure faces +z (the block turns it to the pitch); the torso's foot is inside the lap and the lap's top
+            // inside the torso, and no back is ever seen
+            var shirt = Shirt(look);
+            var skin = Skin(look);
+            AddBox(b, new Vector3(x, 1.02f, 0), new Vector3(0.46f, 0.62f, 0.26f), Faces.Sides | Faces.Top | Faces.Front, _ => shirt); // torso
+            AddBox(b, new Vector3(x, 0.52f, 0), new Vector3(0.4f, 0.42f, 0.24f), Faces.Sides | Faces.Bottom | Faces.Front, _ => shirt); // lap, over the seat in front
+            AddBox(b, new Vector3(x, 1.5f, 0), new Vector3(0.22f, 0.26f, 0.24f), Faces.All & ~Faces.Back, _ => skin); // head
         }
         return b.Build("spectator_bodies_" + arrangement);
     }
@@ -84,43 +122,51 @@ public static class Spectators
                 for (int i = g; i < FiguresPerBlock; i += ArmGroups)
                 {
                     int look = LookOf(i, a);
+                    // the arms swing up past the head, so every face shows but the top, which stays in the shoulder
                     foreach (float side in new[] { -0.23f, 0.23f })
-                    {
-                        AddBox(b, new Vector3(Place(i) + side, -0.24f, 0), new Vector3(0.11f, 0.48f, 0.11f), Shirt(look));
-                        AddBox(b, new Vector3(Place(i) + side, -0.54f, 0), new Vector3(0.1f, 0.12f, 0.1f), Skin(look));
-                    }
+                        AddBox(b, new Vector3(Place(i) + side, -ArmLength / 2, 0), new Vector3(0.11f, ArmLength, 0.11f), Faces.All & ~Faces.Top,
+                            p => Arm(look, -p.Y));
                 }
                 meshes[a, g] = b.Build($"spectator_arms_{a}_{g}");
             }
         return meshes;
     }
 
-    private static void AddBox(MeshBuilder b, Vector3 centre, Vector3 size, Vector2 uv)
+    /// <summary>The chosen faces of a box; each corner's palette point comes from its place in the mesh.</summary>
+    private static void AddBox(MeshBuilder b, Vector3 centre, Vector3 size, Faces faces, Func<Vector3, Vector2> uv)
     {
         var h = size / 2;
-        foreach (var n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
+        foreach (var (face, n) in FaceNormals)
         {
+            if ((faces & face) == 0) continue;
             // two axes across the face
             var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(n, u);
             var c = centre + n * Vector3.Dot(Vector3.Abs(n), h);
             var du = u * Vector3.Dot(Vector3.Abs(u), h);
             var dv = v * Vector3.Dot(Vector3.Abs(v), h);
-            b.AddQuad(c - du - dv, c + du - dv, c + du + dv, c - du + dv, n, uv, uv, uv, uv);
+            Vector3 p0 = c - du - dv, p1 = c + du - dv, p2 = c + du + dv, p3 = c - du + dv;
+            b.AddQuad(p0, p1, p2, p3, n, uv(p0), uv(p1), uv(p2), uv(p3));
         }
     }
 
     private static Material MakeMaterial()
     {
-        int cells = ShirtColors.Length * 2;
-        var t = new Texture("spectator_palette", cells * CellWidth, 4);
+        int cells = ShirtColors.Length * CellsPerLook;
+        var t = new Texture("spectator_palette", cells * CellWidth, PaletteHeight);
         for (int look = 0; look < ShirtColors.Length; look++)
+        {
+            var shirt = ShirtColors[look];
+            var skin = SkinColors[look % SkinColors.Length];
+            int cell = look * CellsPerLook * CellWidth;
             for (int x = 0; x < CellWidth; x++)
-                for (int y = 0; y < 4; y++)
+                for (int y = 0; y < PaletteHeight; y++)
                 {
-                    t.SetPixel(look * 2 * CellWidth + x, y, ShirtColors[look]);
-                    t.SetPixel((look * 2 + 1) * CellWidth + x, y, SkinColors[look % SkinColors.Length]);
+                    t.SetPixel(cell + x, y, shirt);
+                    t.SetPixel(cell + CellWidth + x, y, skin);
+                    t.SetPixel(cell + 2 * CellWidth + x, y, y >= PaletteHeight - SkinRows ? skin : shirt);
                 }
+        }
         return new Material("Spectators", Color.White, t);
     }
 }
