@@ -20,6 +20,10 @@ public class SoundTests
 
     private static AudioClip Clip(string name) => SoundLibrary.All.Single(c => c.Name == name);
 
+    private static float[] Samples(AudioClip clip) => Enumerable.Range(0, clip.SampleCount).Select(clip.Sample).ToArray();
+
+    private static short[] Pcm(float[] samples) => new AudioClip("made again", 44100, samples).Pcm;
+
     [Theory]
     [MemberData(nameof(Clips))]
     public void EverySoundIsAudibleCleanMonoPcmOfASensibleLength(string name, float shortest, float longest)
@@ -28,28 +32,28 @@ public class SoundTests
         Assert.Equal(44100, clip.SampleRate);
         Assert.InRange(clip.Length, shortest, longest);
         double sum = 0;
-        foreach (var s in clip.Samples)
+        foreach (var s in Samples(clip))
         {
             Assert.True(float.IsFinite(s));
             Assert.InRange(s, -1f, 1f);
             sum += s * s;
         }
-        Assert.True(Math.Sqrt(sum / clip.Samples.Length) > 0.03, $"{name} is nearly silent");
+        Assert.True(Math.Sqrt(sum / clip.SampleCount) > 0.03, $"{name} is nearly silent");
     }
 
     [Fact]
     public void SoundsAreMadeOnceAndTheSameEveryTime()
     {
         Assert.Same(SoundLibrary.Kick, SoundLibrary.Kick);
-        Assert.Equal(KickSound.Render(), SoundLibrary.Kick.Samples);
-        Assert.Equal(WhistleSounds.HalfOver(), SoundLibrary.HalfOverWhistle.Samples);
-        Assert.Equal(CrowdSounds.MissGroan(), SoundLibrary.MissGroan.Samples);
+        Assert.Equal(Pcm(KickSound.Render()), SoundLibrary.Kick.Pcm);
+        Assert.Equal(Pcm(WhistleSounds.HalfOver()), SoundLibrary.HalfOverWhistle.Pcm);
+        Assert.Equal(Pcm(CrowdSounds.MissGroan()), SoundLibrary.MissGroan.Pcm);
     }
 
     [Fact]
     public void TheTwoRestartWhistlesAreDifferentSounds()
     {
-        Assert.NotEqual(SoundLibrary.ResumeWhistle.Samples.Length, SoundLibrary.RestartWhistle.Samples.Length);
+        Assert.NotEqual(SoundLibrary.ResumeWhistle.SampleCount, SoundLibrary.RestartWhistle.SampleCount);
     }
 
     [Theory]
@@ -57,7 +61,7 @@ public class SoundTests
     [InlineData("menu_tune")]
     public void ALoopingSoundRunsFromItsEndIntoItsStartWithoutAJump(string name)
     {
-        var s = Clip(name).Samples;
+        var s = Samples(Clip(name));
         var steps = new float[s.Length - 1];
         for (int i = 1; i < s.Length; i++) steps[i - 1] = MathF.Abs(s[i] - s[i - 1]);
         Array.Sort(steps);
@@ -72,7 +76,7 @@ public class SoundTests
     [InlineData("crowd_goal")]
     public void AOneShotStartsAndEndsInSilence(string name)
     {
-        var s = Clip(name).Samples;
+        var s = Samples(Clip(name));
         Assert.True(MathF.Abs(s[0]) < 1e-3f && MathF.Abs(s[^1]) < 1e-3f);
     }
 
@@ -86,7 +90,7 @@ public class SoundTests
             for (int i = 1; i < s.Length; i++) if ((s[i - 1] < 0) != (s[i] < 0)) n++;
             return n / (s.Length / 44100f);
         }
-        Assert.InRange(Crossings(SoundLibrary.ResumeWhistle.Samples), 3000f, 9000f);
-        Assert.True(Crossings(SoundLibrary.Kick.Samples) < 1500f);
+        Assert.InRange(Crossings(Samples(SoundLibrary.ResumeWhistle)), 3000f, 9000f);
+        Assert.True(Crossings(Samples(SoundLibrary.Kick)) < 1500f);
     }
 }

@@ -130,11 +130,18 @@ public class TextureCatalogTests
     }
 
     [Fact]
-    public void DrawingIsTheSameEveryTime()
+    public void EveryPictureLetGoIsPaintedAgainPixelForPixel()
     {
-        Assert.Equal(CrowdTexture.Draw("a").Rgba, CrowdTexture.Draw("a").Rgba);
-        Assert.Equal(GrassTexture.Pitch("p", 122, 83, 5.5f, 256).Rgba, GrassTexture.Pitch("p", 122, 83, 5.5f, 256).Rgba);
-        Assert.Equal(KitTexture.Draw("k", 64, Teams.All[3].Kit, 7).Rgba, KitTexture.Draw("k", 64, Teams.All[3].Kit, 7).Rgba);
+        var registry = new TextureRegistry();
+        TextureCatalog.Register(registry);
+        foreach (var name in registry.Names)
+        {
+            var t = registry.Get(name)!;
+            var before = (byte[])t.Rgba.Clone();
+            Assert.True(t.ReleasePixels(), $"{name} cannot be painted again");
+            Assert.False(t.HoldsPixels);
+            Assert.True(before.AsSpan().SequenceEqual(t.Rgba), $"{name} is painted differently the second time");
+        }
     }
 
     [Fact]

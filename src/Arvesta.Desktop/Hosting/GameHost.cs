@@ -23,8 +23,11 @@ public sealed class GameHost
 {
     public const string Title = "Arvesta Football";
 
-    /// <summary>Seconds of play before the drawing speed is measured, so uploads and the first scene load are not counted.</summary>
-    private const float BenchWarmUp = 1.5f;
+    /// <summary>
+    /// Seconds before the drawing speed is measured, so uploads, the first scene load and the match's
+    /// first frames (its start calls allocate) are not counted: at 1.5 s those frames fell on the edge.
+    /// </summary>
+    private const float BenchWarmUp = 2.5f;
 
     private readonly HostOptions _options;
     private readonly TextWriter _err;
@@ -107,6 +110,7 @@ public sealed class GameHost
         // made once: a delegate made each frame would be garbage each frame
         Action present = presenter.Present;
         var meter = _options.BenchRenderSeconds is float seconds ? new RenderMeter("render_fps", seconds, "render_alloc_bytes_per_frame") : null;
+        var collector = new SceneLoadCollector();
         bool first = true;
         while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested)
         {
@@ -122,6 +126,7 @@ public sealed class GameHost
             presenter.Begin(w, h, last);
             world.RunFrame(dt, present);
             present();
+            collector.AfterFrame(world);
 
             if (meter != null && meter.FrameDrawn()) break;
             if (last) break;

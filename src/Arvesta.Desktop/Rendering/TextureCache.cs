@@ -5,7 +5,9 @@ namespace Arvesta.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copy of each game texture: uploaded on first use, uploaded again when its version
-/// changes, and let go once it has gone unused for a while (the scene that used it is gone).
+/// changes, and let go once it has gone unused for a while (the scene that used it is gone). Once a
+/// picture that can be painted again is up, the game's copy of its pixels is let go: on a software
+/// rasteriser the GPU copy is in this process too, so keeping both would hold every picture twice.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -38,6 +40,7 @@ public sealed unsafe class TextureCache : IDisposable
             return e.Gpu;
         }
         e = new Entry { Gpu = Upload(texture.Rgba, texture.Width, texture.Height), Version = texture.Version, LastUsed = _frame };
+        texture.ReleasePixels();
         _entries.Add(texture, e);
         Uploads++;
         return e.Gpu;
@@ -50,11 +53,11 @@ public sealed unsafe class TextureCache : IDisposable
         GpuCache.Sweep(_entries, _stale, _frame, static e => e.LastUsed, static e => Raylib.UnloadTexture(e.Gpu));
     }
 
-    /// <summary>Uploads RGBA rows (top row first) as a smooth, repeating texture with mipmaps.</summary>
-    public static Texture2D Upload(byte[] rgba, int width, int height)
+    /// <summary>Uploads rows of pixels (top row first, RGBA unless told otherwise) as a smooth, repeating texture with mipmaps.</summary>
+    public static Texture2D Upload(byte[] pixels, int width, int height, PixelFormat format = PixelFormat.UncompressedR8G8B8A8)
     {
         Texture2D tex;
-        fixed (byte* p = rgba)
+        fixed (byte* p = pixels)
         {
             var image = new Image
             {
@@ -62,7 +65,7 @@ public sealed unsafe class TextureCache : IDisposable
                 Width = width,
                 Height = height,
                 Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
+                Format = format,
             };
             tex = Raylib.LoadTextureFromImage(image);
         }

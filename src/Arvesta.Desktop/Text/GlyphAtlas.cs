@@ -6,8 +6,9 @@ namespace Arvesta.Desktop.Text;
 public readonly record struct AtlasGlyph(int X, int Y, int Width, int Height, float PenX, float PenY, float Advance);
 
 /// <summary>
-/// The stroke font drawn once, large, with round anti-aliased pens, into one white picture whose
-/// alpha is the ink. Drawn smaller with smooth filtering it stays clean from small print to titles.
+/// The stroke font drawn once, large, with round anti-aliased pens, into one picture of ink coverage
+/// (drawn as white with that alpha). Drawn smaller with smooth filtering it stays clean from small
+/// print to titles.
 /// </summary>
 public sealed class GlyphAtlas
 {
@@ -42,8 +43,7 @@ public sealed class GlyphAtlas
         }
         Width = AtlasWidth;
         Height = NextPowerOfTwo(y + cellHeight);
-        Rgba = new byte[Width * Height * 4];
-        for (int i = 0; i < Rgba.Length; i += 4) Rgba[i] = Rgba[i + 1] = Rgba[i + 2] = 255;
+        Alpha = new byte[Width * Height];
 
         foreach (var (g, cx, cy, w) in places)
         {
@@ -61,12 +61,12 @@ public sealed class GlyphAtlas
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Rows from the top, 4 bytes a pixel: white, with the ink in alpha.</summary>
-    public byte[] Rgba { get; }
+    /// <summary>Rows from the top, one byte a pixel: the ink's coverage (the colour is always white).</summary>
+    public byte[] Alpha { get; }
 
     public AtlasGlyph Get(char c) => _glyphs.TryGetValue(c, out var g) ? g : _glyphs['?'];
 
-    public byte AlphaAt(int x, int y) => Rgba[(y * Width + x) * 4 + 3];
+    public byte AlphaAt(int x, int y) => Alpha[y * Width + x];
 
     /// <summary>Inks a round-ended segment; coverage is the distance to the pen's edge, which anti-aliases it.</summary>
     private void DrawSegment(Vector2 a, Vector2 b, float radius, int cellX, int cellY, int cellW, int cellH)
@@ -85,9 +85,9 @@ public sealed class GlyphAtlas
             float d = Vector2.Distance(p, a + ab * t);
             float cover = System.Math.Clamp(radius + 0.5f - d, 0, 1);
             if (cover <= 0) continue;
-            int i = (py * Width + px) * 4 + 3;
+            int i = py * Width + px;
             byte v = (byte)MathF.Round(cover * 255);
-            if (v > Rgba[i]) Rgba[i] = v;
+            if (v > Alpha[i]) Alpha[i] = v;
         }
     }
 

@@ -13,11 +13,27 @@ public sealed class TextRenderer : IDisposable
     public TextRenderer(TextLayout layout)
     {
         Layout = layout;
-        _atlas = Rendering.TextureCache.Upload(layout.Atlas.Rgba, layout.Atlas.Width, layout.Atlas.Height);
+        _atlas = Rendering.TextureCache.Upload(WhiteInk(layout.Atlas.Alpha), layout.Atlas.Width, layout.Atlas.Height,
+            PixelFormat.UncompressedGrayAlpha);
         Raylib.SetTextureWrap(_atlas, TextureWrap.Clamp);
     }
 
     public TextLayout Layout { get; }
+
+    /// <summary>
+    /// Two bytes a pixel, white and the ink's alpha: the GPU holds half what a full colour picture takes,
+    /// and it samples the same white with the same alpha.
+    /// </summary>
+    private static byte[] WhiteInk(byte[] alpha)
+    {
+        var pixels = new byte[alpha.Length * 2];
+        for (int i = 0; i < alpha.Length; i++)
+        {
+            pixels[i * 2] = 255;
+            pixels[i * 2 + 1] = alpha[i];
+        }
+        return pixels;
+    }
 
     public void Draw(string text, float fontSize, EngineRect box, TextAnchor alignment, bool wordWrap, Color color)
     {

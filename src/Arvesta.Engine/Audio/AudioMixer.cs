@@ -91,7 +91,7 @@ public sealed class AudioMixer
     }
 
     /// <summary>A clip at the output rate, on a whole sample: its samples go out as they are, scaled, a run at a time.</summary>
-    private static void MixStraight(AudioSource s, float[] samples, Span<float> output, float gain)
+    private static void MixStraight(AudioSource s, short[] samples, Span<float> output, float gain)
     {
         int count = samples.Length;
         int cursor = (int)s.Cursor;
@@ -116,16 +116,21 @@ public sealed class AudioMixer
         if (!s.Loop && cursor >= count) s.IsPlaying = false;
     }
 
-    private static void AddScaled(Span<float> into, ReadOnlySpan<float> from, float gain)
+    /// <summary>Adds 16-bit samples scaled by <paramref name="gain"/> (per PCM step), widened to floats a vector at a time.</summary>
+    private static void AddScaled(Span<float> into, ReadOnlySpan<short> from, float gain)
     {
         int n = 0;
-        if (Vector.IsHardwareAccelerated && into.Length >= Vector<float>.Count)
+        int step = Vector<short>.Count, half = Vector<int>.Count;
+        if (Vector.IsHardwareAccelerated && into.Length >= step)
         {
             var g = new Vector<float>(gain);
-            for (; n <= into.Length - Vector<float>.Count; n += Vector<float>.Count)
+            for (; n <= into.Length - step; n += step)
             {
-                var sum = new Vector<float>(into.Slice(n)) + new Vector<float>(from.Slice(n)) * g;
-                sum.CopyTo(into.Slice(n));
+                Vector.Widen(new Vector<short>(from.Slice(n)), out Vector<int> low, out Vector<int> high);
+                var first = new Vector<float>(into.Slice(n)) + Vector.ConvertToSingle(low) * g;
+                var second = new Vector<float>(into.Slice(n + half)) + Vector.ConvertToSingle(high) * g;
+                first.CopyTo(into.Slice(n));
+                second.CopyTo(into.Slice(n + half));
             }
         }
         for (; n < into.Length; n++) into[n] += from[n] * gain;
@@ -134,10 +139,11 @@ public sealed class AudioMixer
     private void MixSource(AudioSource s, Span<float> output)
     {
         var clip = s.Clip!;
-        var samples = clip.Samples;
+        var samples = clip.Pcm;
         int count = samples.Length;
         double step = clip.SampleRate / (double)SampleRate;
-        float gain = s.Volume * MasterVolume;
+        // per PCM step, so a sample at full scale comes out at the source's volume
+        float gain = s.Volume * MasterVolume / AudioClip.FullScale;
         if (clip.SampleRate == SampleRate && s.Cursor == System.Math.Floor(s.Cursor))
         {
             MixStraight(s, samples, output, gain);
@@ -159,7 +165,8 @@ public sealed class AudioMixer
             int a = (int)cursor;
             float frac = (float)(cursor - a);
             int b = a + 1 < count ? a + 1 : (s.Loop ? 0 : a);
-            output[n] += (samples[a] + (samples[b] - samples[a]) * frac) * gain;
+            float sa = samples[a];
+            output[n] += (sa + (samples[b] - sa) * frac) * gain;
             cursor += step;
         }
         s.Cursor = cursor;

@@ -97,6 +97,9 @@ public sealed class World : IPhysicsEvents
     /// <summary>Name of the scene loaded last ("" before the first load).</summary>
     public string LoadedSceneName { get; private set; } = "";
 
+    /// <summary>Scenes loaded so far (a reload of the same scene counts too), so a host can tell that one was.</summary>
+    public int SceneLoads { get; private set; }
+
     public IReadOnlyList<SceneObject> Objects => _objects;
 
     /// <summary>Bumped whenever a parent, a name, an object's existence or a body changes; lets lookups by path (and a collider's body) be cached.</summary>
@@ -296,6 +299,7 @@ public sealed class World : IPhysicsEvents
         _timedDestroy.RemoveAll(static t => t.Obj.IsDestroyed);
         Pointer.Forget();
         LoadedSceneName = name;
+        SceneLoads++;
         _building++;
         try
         {

@@ -21,13 +21,14 @@ public sealed class Team
         Name = name;
         Kit = kit;
         _flag = flag;
-        // scenes on any thread may ask first; each picture is still drawn only once
-        _flagTexture = new Lazy<Texture>(DrawFlag);
-        _kitTexture = new Lazy<Texture>(() => Textures.KitTexture.Draw(KitTextureName, Textures.KitTexture.StandardSize, Kit, 10));
-        _kitHDTexture = new Lazy<Texture>(() => Textures.KitTexture.Draw(KitHDTextureName, Textures.KitTexture.HDSize, Kit, 10));
+        // scenes on any thread may ask first; each picture is made once, painted when its pixels are
+        // first read (the team tables hold all 32), and painted again only when they were let go
+        _flagTexture = Drawn(FlagTextureName, FlagPainter.Width, FlagPainter.Height, DrawFlag);
+        _kitTexture = KitPicture(KitTextureName, Textures.KitTexture.StandardSize, kit);
+        _kitHDTexture = KitPicture(KitHDTextureName, Textures.KitTexture.HDSize, kit);
         ChangeKit = KitClash.ChangeStrip(kit);
-        _changeKitTexture = new Lazy<Texture>(() => Textures.KitTexture.Draw(ChangeKitTextureName, Textures.KitTexture.StandardSize, ChangeKit, 10));
-        _changeKitHDTexture = new Lazy<Texture>(() => Textures.KitTexture.Draw(ChangeKitHDTextureName, Textures.KitTexture.HDSize, ChangeKit, 10));
+        _changeKitTexture = KitPicture(ChangeKitTextureName, Textures.KitTexture.StandardSize, ChangeKit);
+        _changeKitHDTexture = KitPicture(ChangeKitHDTextureName, Textures.KitTexture.HDSize, ChangeKit);
     }
 
     /// <summary>Position in the team tables, 0 to 31; teams 4g to 4g + 3 are cup group g.</summary>
@@ -52,6 +53,12 @@ public sealed class Team
     public Texture KitHDTexture => _kitHDTexture.Value;
     public Texture ChangeKitTexture => _changeKitTexture.Value;
     public Texture ChangeKitHDTexture => _changeKitHDTexture.Value;
+
+    private static Lazy<Texture> Drawn(string name, int width, int height, Func<Texture> draw) =>
+        new(() => Texture.Drawn(name, width, height, draw));
+
+    private static Lazy<Texture> KitPicture(string name, int size, KitColors kit) =>
+        Drawn(name, size, size, () => Textures.KitTexture.Draw(name, size, kit, 10));
 
     private Texture DrawFlag()
     {

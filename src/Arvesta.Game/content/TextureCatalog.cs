@@ -26,11 +26,12 @@ public static class TextureCatalog
     /// <summary>Width of one mowing stripe: twenty across the length of the pitch.</summary>
     public const float MowingStripe = 5.5f;
 
-    // Drawn pictures never change, so one copy serves every world of the process.
+    // Drawn pictures never change, so one copy serves every world of the process; each can be painted
+    // again, so the host may let its pixels go once it holds its own copy.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Texture>> Drawn = new();
 
     private static void Add(TextureRegistry registry, string name, Func<Texture> draw) =>
-        registry.Register(name, () => Drawn.GetOrAdd(name, _ => new Lazy<Texture>(draw)).Value);
+        registry.Register(name, () => Drawn.GetOrAdd(name, _ => new Lazy<Texture>(() => Texture.Drawn(draw))).Value);
 
     public static void Register(TextureRegistry registry)
     {
@@ -50,14 +51,15 @@ public static class TextureCatalog
         Add(registry, MusicOff, () => SpeakerIcon.Draw(MusicOff, SpeakerIcon.Kind.Music, on: false));
         Add(registry, SfxOn, () => SpeakerIcon.Draw(SfxOn, SpeakerIcon.Kind.Effects, on: true));
         Add(registry, SfxOff, () => SpeakerIcon.Draw(SfxOff, SpeakerIcon.Kind.Effects, on: false));
+        // a team keeps its own pictures (drawn once, able to be painted again)
         foreach (var team in Teams.All)
         {
             var t = team;
-            Add(registry, t.FlagTextureName, () => t.FlagTexture);
-            Add(registry, t.KitTextureName, () => t.KitTexture);
-            Add(registry, t.KitHDTextureName, () => t.KitHDTexture);
-            Add(registry, t.ChangeKitTextureName, () => t.ChangeKitTexture);
-            Add(registry, t.ChangeKitHDTextureName, () => t.ChangeKitHDTexture);
+            registry.Register(t.FlagTextureName, () => t.FlagTexture);
+            registry.Register(t.KitTextureName, () => t.KitTexture);
+            registry.Register(t.KitHDTextureName, () => t.KitHDTexture);
+            registry.Register(t.ChangeKitTextureName, () => t.ChangeKitTexture);
+            registry.Register(t.ChangeKitHDTextureName, () => t.ChangeKitHDTexture);
         }
         Ads.AdTextures.Register(registry);
     }

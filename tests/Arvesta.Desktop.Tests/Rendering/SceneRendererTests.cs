@@ -143,6 +143,32 @@ public class SceneRendererTests
         Assert.Equal(uploads + 1, _surface.Painter.TextureUploads);
     }
 
+    private static Texture RedPicture()
+    {
+        var t = new Texture("drawn", 4, 4);
+        for (int i = 0; i < 16; i++) t.SetPixel(i % 4, i / 4, Color.Red);
+        return t;
+    }
+
+    [WindowFact]
+    public void A_picture_that_can_be_painted_again_lets_its_pixels_go_once_up_and_still_shows_its_changes()
+    {
+        var world = CameraWorld();
+        var texture = Texture.Drawn(RedPicture);
+        Box(world, new Vector3(0, 0, 6), Color.White, texture: texture);
+
+        var red = _surface.Frame(world, "drawn-red");
+        Assert.False(texture.HoldsPixels);
+        Assert.True(IsRed(red.Pixel(W / 2, H / 2)), red.PngPath);
+
+        // changed after its pixels went: painted again, changed, uploaded again, and kept from then on
+        for (int i = 0; i < 16; i++) texture.SetPixel(i % 4, i / 4, Color.Green);
+        texture.MarkChanged();
+        var green = _surface.Frame(world, "drawn-green");
+        Assert.True(IsGreen(green.Pixel(W / 2, H / 2)), green.PngPath);
+        Assert.True(texture.HoldsPixels);
+    }
+
     [WindowFact]
     public void A_lit_face_is_bright_when_the_light_shines_on_it_and_ambient_when_it_shines_on_its_back()
     {
@@ -178,21 +204,24 @@ public class SceneRendererTests
     {
         var first = CameraWorld();
         var box = Box(first, new Vector3(0, 0, 10), Color.Red);
-        var texture = new Texture("paint", 2, 2);
-        for (int i = 0; i < 4; i++) texture.SetPixel(i % 2, i / 2, Color.Red);
+        // a picture whose pixels go once it is up: it is painted again for the second upload
+        var texture = Texture.Drawn(RedPicture);
         box.GetComponent<MeshRenderer>()!.Material!.Texture = texture;
         _surface.Draw(first);
         var held = _surface.Painter.Held;
         Assert.True(held.Meshes >= 1 && held.Textures >= 1);
+        Assert.False(texture.HoldsPixels);
 
         var empty = CameraWorld();
         for (int i = 0; i < Arvesta.Desktop.Rendering.GpuCache.UnusedFrames + Arvesta.Desktop.Rendering.GpuCache.SweepEvery + 1; i++) _surface.Draw(empty);
         Assert.Equal((0, 0), _surface.Painter.Held);
 
-        int uploads = _surface.Painter.MeshUploads;
+        int uploads = _surface.Painter.MeshUploads, textureUploads = _surface.Painter.TextureUploads;
         var shot = _surface.Frame(first, "reuploaded");
         Assert.Equal(uploads + 1, _surface.Painter.MeshUploads);
+        Assert.Equal(textureUploads + 1, _surface.Painter.TextureUploads);
         Assert.True(shot.Share(0, 0, W, H, IsRed) > 0.01, shot.PngPath);
+        Assert.False(texture.HoldsPixels);
     }
 
     [WindowFact]

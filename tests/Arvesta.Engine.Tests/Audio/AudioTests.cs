@@ -183,14 +183,16 @@ public class AudioTests
     public void Every_sample_mixed_is_the_clips_sample_at_the_cursor_scaled_and_kept_within_full_scale(bool loop, int rate, int[] pieces)
     {
         var t = new TestWorld();
-        // a rising ramp from -1.5 to 1.4 with a second source adding 0.25, so both ends go past full scale
+        // a rising ramp from -1.5 to 1.4 (the clip holds it at full scale) with a second source adding
+        // +0.5 and -0.5 in turn, so the mix goes past full scale at both ends
         var ramp = new AudioClip("ramp", rate, Enumerable.Range(0, 30).Select(i => -1.5f + i * 0.1f).ToArray());
+        Assert.Equal((-1f, 1f), (ramp.Sample(0), ramp.Sample(29)));
         var a = t.World.CreateObject("A").AddComponent<AudioSource>();
         a.Clip = ramp;
         a.Loop = loop;
-        a.Volume = 0.8f;
         var b = t.World.CreateObject("B").AddComponent<AudioSource>();
-        b.Clip = new AudioClip("level", 44100, Enumerable.Repeat(0.25f, 1000).ToArray());
+        var level = new AudioClip("level", 44100, Enumerable.Range(0, 1000).Select(i => i % 2 == 0 ? 0.5f : -0.5f).ToArray());
+        b.Clip = level;
         a.Play();
         b.Play();
 
@@ -207,17 +209,18 @@ public class AudioTests
         {
             double at = n * step;
             float sample;
-            if (at >= ramp.Samples.Length && !loop) sample = 0;
+            int count = ramp.SampleCount;
+            if (at >= count && !loop) sample = 0;
             else
             {
-                at %= ramp.Samples.Length;
+                at %= count;
                 int i = (int)at;
-                float next = i + 1 < ramp.Samples.Length ? ramp.Samples[i + 1] : loop ? ramp.Samples[0] : ramp.Samples[i];
-                sample = ramp.Samples[i] + (next - ramp.Samples[i]) * (float)(at - i);
+                float next = i + 1 < count ? ramp.Sample(i + 1) : loop ? ramp.Sample(0) : ramp.Sample(i);
+                sample = ramp.Sample(i) + (next - ramp.Sample(i)) * (float)(at - i);
             }
-            float expected = System.Math.Clamp(sample * 0.8f + 0.25f, -1f, 1f);
+            float expected = System.Math.Clamp(sample + level.Sample(n), -1f, 1f);
             Assert.True(System.Math.Abs(expected - heard[n]) < 1e-5f, $"sample {n}: heard {heard[n]}, expected {expected}");
         }
-        Assert.Equal(loop || heard.Count * step < ramp.Samples.Length, a.IsPlaying);
+        Assert.Equal(loop || heard.Count * step < ramp.SampleCount, a.IsPlaying);
     }
 }

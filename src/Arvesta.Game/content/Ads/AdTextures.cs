@@ -35,7 +35,8 @@ public static class AdTextures
 
     public static void Register(TextureRegistry registry)
     {
-        foreach (var (name, draw) in All) registry.Register(name, draw);
+        // painted again when read after the host has let the pixels go
+        foreach (var (name, draw) in All) registry.Register(name, () => Texture.Drawn(draw));
     }
 
     private static Color C(float r, float g, float b, float a = 1) => new(r, g, b, a);

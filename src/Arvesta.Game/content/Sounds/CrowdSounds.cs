@@ -83,8 +83,10 @@ public static class CrowdSounds
             float level = 0.55f + 0.15f * MathF.Sin(p * 3 + 0.4f) + 0.1f * MathF.Sin(p * 7 + 1.3f) + 0.06f * MathF.Sin(p * 13);
             ring[i] = noise.Next() * level;
         }
-        var murmur = RingFilter(ring, 520f, 0.45f);
-        var low = RingFilter(ring, 180f, 0.7f);
+        // the low band into an array of its own, then the murmur over the noise itself: a 16 s loop
+        // is 2.8 MB a copy, so the bed is made in four of them
+        var low = RingFilter(ring, 180f, 0.7f, new float[n]);
+        var murmur = RingFilter(ring, 520f, 0.45f, ring);
 
         // chatter: voices speaking in syllables of their own rhythm
         var chatter = new float[n];
@@ -134,7 +136,7 @@ public static class CrowdSounds
         }
         var sung = RingFormant(chant, Oh);
 
-        var output = new float[n];
+        var output = murmur;
         for (int i = 0; i < n; i++) output[i] = murmur[i] * 1.3f + low[i] * 0.5f + talk[i] * 0.22f + sung[i] * 0.55f;
         return Synth.Normalize(output, 0.7f);
     }
@@ -181,33 +183,57 @@ public static class CrowdSounds
         return sum * level / MathF.Sqrt(voices.Length);
     }
 
-    private static float[] Formant(float[] dry, Vowel vowel, float gain)
+    private static float[] Formant(float[] dry, Vowel vowel, float gain) => new Formants(vowel).Shape(dry, new float[dry.Length], gain);
+
+    /// <summary>The three filters that shape a voice into a vowel.</summary>
+    private sealed class Formants
     {
-        var f1 = Synth.Biquad.BandPass(vowel.F1, 4f);
-        var f2 = Synth.Biquad.BandPass(vowel.F2, 5f);
-        var f3 = Synth.Biquad.BandPass(vowel.F3, 6f);
-        var output = new float[dry.Length];
-        for (int i = 0; i < dry.Length; i++)
-            output[i] = (f1.Process(dry[i]) + 0.6f * f2.Process(dry[i]) + 0.25f * f3.Process(dry[i])) * gain;
-        return output;
+        private readonly Synth.Biquad _f1, _f2, _f3;
+
+        public Formants(Vowel vowel)
+        {
+            _f1 = Synth.Biquad.BandPass(vowel.F1, 4f);
+            _f2 = Synth.Biquad.BandPass(vowel.F2, 5f);
+            _f3 = Synth.Biquad.BandPass(vowel.F3, 6f);
+        }
+
+        /// <summary>Runs the filters over <paramref name="dry"/> without keeping what they give, to settle them.</summary>
+        public void Settle(float[] dry)
+        {
+            foreach (var x in dry)
+            {
+                _f1.Process(x);
+                _f2.Process(x);
+                _f3.Process(x);
+            }
+        }
+
+        /// <summary>Shapes <paramref name="dry"/> into <paramref name="output"/>, which may be <paramref name="dry"/> itself.</summary>
+        public float[] Shape(float[] dry, float[] output, float gain)
+        {
+            for (int i = 0; i < dry.Length; i++)
+                output[i] = (_f1.Process(dry[i]) + 0.6f * _f2.Process(dry[i]) + 0.25f * _f3.Process(dry[i])) * gain;
+            return output;
+        }
     }
 
-    /// <summary>A filter over a loop: run once to settle, then again for the output, so the end meets the start.</summary>
-    private static float[] RingFilter(float[] ring, float freq, float q)
+    /// <summary>
+    /// A filter over a loop: run once to settle, then again for the output, so the end meets the start.
+    /// <paramref name="output"/> may be <paramref name="ring"/> itself.
+    /// </summary>
+    private static float[] RingFilter(float[] ring, float freq, float q, float[] output)
     {
         var f = Synth.Biquad.BandPass(freq, q);
         foreach (var x in ring) f.Process(x);
-        var output = new float[ring.Length];
         for (int i = 0; i < ring.Length; i++) output[i] = f.Process(ring[i]);
         return output;
     }
 
+    /// <summary>A vowel over a loop, shaped in place: once to settle the filters, then again for the output.</summary>
     private static float[] RingFormant(float[] ring, Vowel vowel)
     {
-        var doubled = new float[ring.Length * 2];
-        ring.CopyTo(doubled, 0);
-        ring.CopyTo(doubled, ring.Length);
-        var shaped = Formant(doubled, vowel, 2f);
-        return shaped.AsSpan(ring.Length).ToArray();
+        var formants = new Formants(vowel);
+        formants.Settle(ring);
+        return formants.Shape(ring, ring, 2f);
     }
 }
