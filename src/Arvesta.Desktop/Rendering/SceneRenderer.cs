@@ -49,6 +49,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     private Placement[] _placements = new Placement[256];
+    private int _placed;
 
     /// <summary>
     /// The opaque renderers of a frame by mesh, material and handedness, in the order each first appears. An
@@ -104,7 +105,16 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var cam = EngineCamera.Current(world);
         Raylib.ClearBackground(ToRaylib(cam?.Background ?? EngineColor.Black));
-        if (cam == null) return;
+        _frame++;
+        _late.Clear();
+        _frameBatches.Clear();
+        if (cam == null)
+        {
+            // nothing is drawn, and what the last 3D scene left is let go all the same
+            KeepPlacements(0);
+            ForgetUnusedBatches();
+            return;
+        }
 
         var eye = cam.Owner.Position;
         var view = new Camera3D
@@ -131,9 +141,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
 
         var volume = new ViewVolume(cam, Rlgl.GetFramebufferHeight() > 0 ? Rlgl.GetFramebufferWidth() / (float)Rlgl.GetFramebufferHeight() : 16f / 9f);
-        _frame++;
-        _late.Clear();
-        _frameBatches.Clear();
         var renderers = world.ComponentsOfType<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -151,6 +158,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             // opaque: the depth test orders them, so they need no sorting
             BatchOf(r.Mesh, m, p.Mirrored).Add(p.Model);
         }
+        KeepPlacements(renderers.Count);
         int sent = 0;
         for (int i = 0; i < _frameBatches.Count; i++)
         {
@@ -173,6 +181,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Keeps the first <paramref name="count"/> placements and lets go of the rest, so a scene left behind can be collected.</summary>
+    private void KeepPlacements(int count)
+    {
+        if (_placed > count) Array.Clear(_placements, count, _placed - count);
+        _placed = count;
     }
 
     /// <summary>The placement of renderer <paramref name="r"/>, at <paramref name="index"/> in the world's list, brought up to date.</summary>

@@ -274,4 +274,31 @@ public class SceneRendererTests
 
         Assert.True(seen ? shot.Share(0, 0, W, H, IsRed) > 0.05 : shot.Count(0, 0, W, H, IsRed) == 0, shot.PngPath);
     }
+
+    [WindowTheory]
+    [InlineData(true)]   // the next scene is 3D, with nothing in it
+    [InlineData(false)]  // the next scene is flat, without a camera
+    public void A_scene_left_behind_is_not_kept_alive_by_the_renderer(bool nextHasCamera)
+    {
+        // what the renderer keeps per renderer and per batch must let a finished scene's meshes go
+        var mesh = DrawnOnceAndLeft();
+        var empty = nextHasCamera ? CameraWorld() : new Arvesta.Engine.Scene.World();
+        for (int i = 0; i < Arvesta.Desktop.Rendering.GpuCache.UnusedFrames + Arvesta.Desktop.Rendering.GpuCache.SweepEvery + 1; i++) _surface.Draw(empty);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(mesh.IsAlive, "the renderer still holds the mesh of a scene no longer drawn");
+    }
+
+    // in a method of its own, so no local of the test keeps the world alive
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference DrawnOnceAndLeft()
+    {
+        var first = CameraWorld();
+        var box = Box(first, new Vector3(0, 0, 10), Color.Red);
+        _surface.Draw(first);
+        return new WeakReference(box.GetComponent<MeshRenderer>()!.Mesh!);
+    }
 }
