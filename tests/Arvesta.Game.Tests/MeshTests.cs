@@ -106,8 +106,12 @@ public class SceneWindingTests
         var checkedMeshes = new HashSet<Mesh>();
         foreach (var r in g.World.ComponentsOfType<MeshRenderer>())
         {
-            if (r.Mesh is not { } mesh || r.Material is not { } m || m.DoubleSided || m.Color.A < 0.999f) continue;
-            if (checkedMeshes.Add(mesh)) MeshTests.AssertFacesAlongNormals(mesh, scene);
+            // the mesh seen from near, and the one drawn from far (the crowd's)
+            foreach (var (mesh, m) in new[] { (r.Mesh, r.Material), (r.FarMesh, r.FarMaterial ?? r.Material) })
+            {
+                if (mesh == null || m == null || m.DoubleSided || m.Color.A < 0.999f) continue;
+                if (checkedMeshes.Add(mesh)) MeshTests.AssertFacesAlongNormals(mesh, scene);
+            }
         }
         Assert.NotEmpty(checkedMeshes);
     }

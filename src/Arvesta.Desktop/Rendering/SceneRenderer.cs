@@ -13,7 +13,7 @@ namespace Arvesta.Desktop.Rendering;
 /// Draws the 3D scene through the current camera: every active mesh renderer with its material,
 /// lit by the scene's light. Opaque surfaces first, a mesh repeated with one material (figure parts,
 /// spectators) in one instanced call, only their faces turned to the camera unless the material is
-/// double-sided; then see-through ones (nets, shadows) from far to near, both faces. A mesh wholly
+/// double-sided, and not blended; then see-through ones (nets, shadows) from far to near, both faces. A mesh wholly
 /// outside the camera's view is not sent at all, and the opaque draws are handed to the GPU every
 /// <see cref="FlushTriangles"/> triangles, so it fills one part while the next is sent. The game's
 /// left-handed frame is mirrored into the GPU's here.
@@ -29,7 +29,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _instancedMaterial;
     private readonly Texture2D _white;
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 Model, float Distance)> _late = new();
+    private readonly List<(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 Model, float Distance)> _late = new();
 
     /// <summary>
     /// What a renderer's world pose gives (its matrix for the GPU, its sphere in the world, whether it is mirrored),
@@ -148,17 +148,20 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (r.Mesh == null || !r.IsActiveAndEnabled) continue;
             ref var p = ref Place(i, r);
             if (!volume.MaySee(p.Center, p.Radius)) continue;
-            var m = r.Material ?? Fallback;
+            var (mesh, material) = r.SeenFrom(Vector3.Distance(p.Center, eye));
+            var m = material ?? Fallback;
             if (m.Color.A < 0.999f)
             {
                 // the model matrix's last row is the object's world position, mirrored like the eye
-                _late.Add((r, p.Model, Vector3.DistanceSquared(new Vector3(p.Model.M14, p.Model.M24, p.Model.M34), view.Position)));
+                _late.Add((mesh!, m, p.Model, Vector3.DistanceSquared(new Vector3(p.Model.M14, p.Model.M24, p.Model.M34), view.Position)));
                 continue;
             }
             // opaque: the depth test orders them, so they need no sorting
-            BatchOf(r.Mesh, m, p.Mirrored).Add(p.Model);
+            BatchOf(mesh!, m, p.Mirrored).Add(p.Model);
         }
         KeepPlacements(renderers.Count);
+        // an opaque surface covers what is behind it: blending it in would only read each pixel back to no effect
+        Rlgl.DisableColorBlend();
         int sent = 0;
         for (int i = 0; i < _frameBatches.Count; i++)
         {
@@ -171,10 +174,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             sent = 0;
         }
         GpuFlush.Now();
+        Rlgl.EnableColorBlend();
         // see-through surfaces are thin (nets, shadows, rings): both faces
         CullFacesAway(false, false);
         _late.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        foreach (var (r, model, _) in _late) DrawOne(r.Mesh!, r.Material ?? Fallback, model);
+        foreach (var (mesh, material, model, _) in _late) DrawOne(mesh, material, model);
         ForgetUnusedBatches();
 
         // the flat layer is drawn with the library's own settings

@@ -2,9 +2,26 @@ using Arvesta.Engine.Scene;
 
 namespace Arvesta.Engine.Rendering;
 
-/// <summary>Draws a mesh with a material at its object's pose.</summary>
+/// <summary>
+/// Draws a mesh with a material at its object's pose. A renderer may also carry a lighter version of its mesh
+/// for when it is far from the camera (the crowd in the stands): beyond <see cref="FarDistance"/> the far mesh is
+/// drawn instead, with the far material if it has one.
+/// </summary>
 public sealed class MeshRenderer : Behaviour
 {
     public Mesh? Mesh { get; set; }
     public Material? Material { get; set; }
+
+    /// <summary>The mesh drawn when the object is further than <see cref="FarDistance"/> from the camera (null: always <see cref="Mesh"/>).</summary>
+    public Mesh? FarMesh { get; set; }
+
+    /// <summary>The far mesh's material (null: <see cref="Material"/>).</summary>
+    public Material? FarMaterial { get; set; }
+
+    /// <summary>Metres from the camera to the middle of the mesh beyond which the far mesh is drawn.</summary>
+    public float FarDistance { get; set; } = float.PositiveInfinity;
+
+    /// <summary>The mesh and material to draw seen from <paramref name="distance"/> metres.</summary>
+    public (Mesh? Mesh, Material? Material) SeenFrom(float distance) =>
+        FarMesh != null && distance > FarDistance ? (FarMesh, FarMaterial ?? Material) : (Mesh, Material);
 }

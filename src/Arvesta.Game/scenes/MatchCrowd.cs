@@ -11,7 +11,8 @@ namespace Arvesta.Game.Scenes;
 /// <summary>
 /// The spectators standing in the front rows of a stand: blocks of figures along each row, every block
 /// with its own clip player and crowd behaviour, so the stands keep moving. A block is five shared
-/// meshes with one material, which keeps even a full stand cheap to draw.
+/// meshes with one material, each with a lighter version drawn from far, which keeps even a full stand
+/// cheap to draw.
 /// </summary>
 public static class MatchCrowd
 {
@@ -50,22 +51,25 @@ public static class MatchCrowd
                 block.AddComponent<AudienceScript>();
                 int arrangement = look++ % Spectators.Arrangements;
                 var standing = world.CreateObject(Spectators.Row, block);
-                Draw(world.CreateObject(Spectators.BodiesName, standing), Spectators.Bodies(arrangement));
+                Draw(world.CreateObject(Spectators.BodiesName, standing), Spectators.Bodies(arrangement), Spectators.FarBodies(arrangement), null);
                 for (int g = 0; g < Spectators.ArmGroups; g++)
                 {
                     var arms = world.CreateObject(Spectators.ArmsName(g), standing);
                     arms.LocalPosition = new Vector3(0, Spectators.ShoulderHeight, 0);
                     arms.LocalEulerAngles = new Vector3(-20f, 0, 0);
-                    Draw(arms, Spectators.Arms(arrangement, g));
+                    Draw(arms, Spectators.Arms(arrangement, g), Spectators.FarArms(arrangement, g), Spectators.FarArmsMaterial);
                 }
             }
         }
     }
 
-    private static void Draw(SceneObject obj, Mesh mesh)
+    private static void Draw(SceneObject obj, Mesh mesh, Mesh far, Material? farMaterial)
     {
         var r = obj.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = Spectators.Material;
+        r.FarMesh = far;
+        r.FarMaterial = farMaterial;
+        r.FarDistance = Spectators.FarDistance;
     }
 }

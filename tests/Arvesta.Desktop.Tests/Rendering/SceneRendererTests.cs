@@ -187,6 +187,31 @@ public class SceneRendererTests
         Assert.InRange(unlit.R, 35, 70); // ambient 0.2 of white
     }
 
+    [WindowTheory]
+    // how far the box stands, whether the far mesh has a material of its own, the colour seen, whether the far (wide) shape is seen
+    [InlineData(10f, true, "red", false)]
+    [InlineData(20f, true, "blue", true)]
+    [InlineData(20f, false, "red", true)]
+    public void A_renderer_draws_its_far_mesh_only_beyond_its_far_distance(float distance, bool farMaterial, string colour, bool wide)
+    {
+        var world = CameraWorld();
+        var box = Box(world, new Vector3(0, 0, distance), Color.Red, size: 1f);
+        var r = box.GetComponent<MeshRenderer>()!;
+        // the far mesh is wider than the near one, so which was drawn shows in the outer columns
+        r.FarMesh = Cube(4f);
+        r.FarMaterial = farMaterial ? new Arvesta.Engine.Rendering.Material("far", new Color(0, 0, 1)) { Lit = false } : null;
+        r.FarDistance = 15f;
+
+        var shot = _surface.Frame(world, $"far-{distance}-{farMaterial}");
+
+        Func<(byte R, byte G, byte B), bool> seen = colour == "red" ? IsRed : IsBlue, other = colour == "red" ? IsBlue : IsRed;
+        Assert.True(shot.Count(0, 0, W, H, seen) > 0, $"nothing {colour} ({shot.PngPath})");
+        Assert.Equal(0, shot.Count(0, 0, W, H, other));
+        // the near cube is a metre wide at 10 m; the far one four metres at 20 m: twice as wide on screen
+        int outer = shot.Count(0, 0, W / 2 - W / 25, H, seen);
+        Assert.True(wide ? outer > 0 : outer == 0, $"the {(wide ? "far" : "near")} shape was not the one drawn ({shot.PngPath})");
+    }
+
     [WindowFact]
     public void Disabled_renderers_and_inactive_objects_are_not_drawn()
     {

@@ -13,7 +13,9 @@ namespace Arvesta.Game.Content;
 /// it holds; the shirts and skins come from one palette texture, so every spectator shares one material.
 /// A few colour arrangements of the same meshes keep neighbouring blocks from looking alike. A figure has
 /// only the faces that can be seen from the pitch side: the backs, and the faces that lie inside another
-/// box, are left out, and each arm is one box whose lower end shows the hand's skin.
+/// box, are left out, and each arm is one box whose lower end shows the hand's skin. Seen from further than
+/// <see cref="FarDistance"/>, where a figure is a few pixels tall, a block is drawn lighter still: each figure's
+/// front and top faces, and each arm a single card seen from both sides.
 /// </summary>
 public static class Spectators
 {
@@ -24,6 +26,9 @@ public static class Spectators
 
     /// <summary>The height of the shoulder line, where the arms pivot.</summary>
     public const float ShoulderHeight = 1.32f;
+
+    /// <summary>Metres from the camera beyond which a block is drawn with its far meshes.</summary>
+    public const float FarDistance = 40f;
 
     /// <summary>The part of a block that lifts as the crowd jumps; the figures stand on it.</summary>
     public const string Row = "Row";
@@ -52,8 +57,11 @@ public static class Spectators
     private const int SkinRows = (int)(PaletteHeight * HandLength / ArmLength + 0.5f);
 
     private static readonly Lazy<Material> _material = new(MakeMaterial);
-    private static readonly Lazy<Mesh[]> _bodies = new(() => Enumerable.Range(0, Arrangements).Select(BodiesMesh).ToArray());
-    private static readonly Lazy<Mesh[,]> _arms = new(MakeArms);
+    private static readonly Lazy<Material> _farArmsMaterial = new(() => new Material("Spectators far arms", Color.White, Material.Texture) { DoubleSided = true });
+    private static readonly Lazy<Mesh[]> _bodies = new(() => Enumerable.Range(0, Arrangements).Select(a => BodiesMesh(a, far: false)).ToArray());
+    private static readonly Lazy<Mesh[]> _farBodies = new(() => Enumerable.Range(0, Arrangements).Select(a => BodiesMesh(a, far: true)).ToArray());
+    private static readonly Lazy<Mesh[,]> _arms = new(() => MakeArms(far: false));
+    private static readonly Lazy<Mesh[,]> _farArms = new(() => MakeArms(far: true));
     private static readonly Lazy<AnimationClip[]> _clips = new(SpectatorClips.Make);
 
     /// <summary>The one material of every spectator.</summary>
@@ -62,6 +70,12 @@ public static class Spectators
     public static Mesh Bodies(int arrangement) => _bodies.Value[arrangement % Arrangements];
     /// <summary>The arms of every fourth figure of a block, hanging from the shoulder line.</summary>
     public static Mesh Arms(int arrangement, int group) => _arms.Value[arrangement % Arrangements, group];
+    /// <summary>The bodies seen from far: each figure's front and top faces.</summary>
+    public static Mesh FarBodies(int arrangement) => _farBodies.Value[arrangement % Arrangements];
+    /// <summary>The arms seen from far: a card each, drawn with <see cref="FarArmsMaterial"/>.</summary>
+    public static Mesh FarArms(int arrangement, int group) => _farArms.Value[arrangement % Arrangements, group];
+    /// <summary>The spectators' palette on both faces, for the far arms' cards.</summary>
+    public static Material FarArmsMaterial => _farArmsMaterial.Value;
     /// <summary>The six crowd clips, shared by every block.</summary>
     public static IReadOnlyList<AnimationClip> Clips => _clips.Value;
 
@@ -94,8 +108,10 @@ public static class Spectators
         (Faces.Bottom, -Vector3.UnitY), (Faces.Front, Vector3.UnitZ), (Faces.Back, -Vector3.UnitZ),
     };
 
-    private static Mesh BodiesMesh(int arrangement)
+    private static Mesh BodiesMesh(int arrangement, bool far)
     {
+        // from far only the faces turned to the pitch and the sky are worth their cost
+        const Faces farFaces = Faces.Top | Faces.Front;
         var b = new MeshBuilder();
         for (int i = 0; i < FiguresPerBlock; i++)
         {
@@ -105,14 +121,14 @@ public static class Spectators
             // inside the torso, and no back is ever seen
             var shirt = Shirt(look);
             var skin = Skin(look);
-            AddBox(b, new Vector3(x, 1.02f, 0), new Vector3(0.46f, 0.62f, 0.26f), Faces.Sides | Faces.Top | Faces.Front, _ => shirt); // torso
-            AddBox(b, new Vector3(x, 0.52f, 0), new Vector3(0.4f, 0.42f, 0.24f), Faces.Sides | Faces.Bottom | Faces.Front, _ => shirt); // lap, over the seat in front
-            AddBox(b, new Vector3(x, 1.5f, 0), new Vector3(0.22f, 0.26f, 0.24f), Faces.All & ~Faces.Back, _ => skin); // head
+            AddBox(b, new Vector3(x, 1.02f, 0), new Vector3(0.46f, 0.62f, 0.26f), far ? farFaces : Faces.Sides | Faces.Top | Faces.Front, _ => shirt); // torso
+            AddBox(b, new Vector3(x, 0.52f, 0), new Vector3(0.4f, 0.42f, 0.24f), far ? Faces.Front : Faces.Sides | Faces.Bottom | Faces.Front, _ => shirt); // lap, over the seat in front
+            AddBox(b, new Vector3(x, 1.5f, 0), new Vector3(0.22f, 0.26f, 0.24f), far ? farFaces : Faces.All & ~Faces.Back, _ => skin); // head
         }
-        return b.Build("spectator_bodies_" + arrangement);
+        return b.Build((far ? "spectator_far_bodies_" : "spectator_bodies_") + arrangement);
     }
 
-    private static Mesh[,] MakeArms()
+    private static Mesh[,] MakeArms(bool far)
     {
         var meshes = new Mesh[Arrangements, ArmGroups];
         for (int a = 0; a < Arrangements; a++)
@@ -122,12 +138,13 @@ public static class Spectators
                 for (int i = g; i < FiguresPerBlock; i += ArmGroups)
                 {
                     int look = LookOf(i, a);
-                    // the arms swing up past the head, so every face shows but the top, which stays in the shoulder
+                    // the arms swing up past the head, so every face shows but the top, which stays in the shoulder; from
+                    // far the front face alone stands for the arm, seen from either side as it swings
                     foreach (float side in new[] { -0.23f, 0.23f })
-                        AddBox(b, new Vector3(Place(i) + side, -ArmLength / 2, 0), new Vector3(0.11f, ArmLength, 0.11f), Faces.All & ~Faces.Top,
+                        AddBox(b, new Vector3(Place(i) + side, -ArmLength / 2, 0), new Vector3(0.11f, ArmLength, 0.11f), far ? Faces.Front : Faces.All & ~Faces.Top,
                             p => Arm(look, -p.Y));
                 }
-                meshes[a, g] = b.Build($"spectator_arms_{a}_{g}");
+                meshes[a, g] = b.Build(far ? $"spectator_far_arms_{a}_{g}" : $"spectator_arms_{a}_{g}");
             }
         return meshes;
     }
