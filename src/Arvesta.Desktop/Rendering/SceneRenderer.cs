@@ -13,7 +13,8 @@ namespace Arvesta.Desktop.Rendering;
 /// Draws the 3D scene through the current camera: every active mesh renderer with its material,
 /// lit by the scene's light. Opaque surfaces first, a mesh repeated with one material (figure parts,
 /// spectators) in one instanced call, only their faces turned to the camera unless the material is
-/// double-sided, and not blended; then see-through ones (nets, shadows) from far to near, both faces. A mesh wholly
+/// double-sided, and not blended; then see-through ones (nets, shadows) from far to near, both faces, neighbours
+/// in that order with one mesh and material (the players' shadows) in one call. A mesh wholly
 /// outside the camera's view is not sent at all, and the opaque draws are handed to the GPU every
 /// <see cref="FlushTriangles"/> triangles, so it fills one part while the next is sent. The game's
 /// left-handed frame is mirrored into the GPU's here.
@@ -30,6 +31,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material _instancedMaterial;
     private readonly Texture2D _white;
     private readonly List<(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 Model, float Distance)> _late = new();
+    private Matrix4x4[] _run = new Matrix4x4[16];
 
     /// <summary>
     /// What a renderer's world pose gives (its matrix for the GPU, its sphere in the world, whether it is mirrored),
@@ -178,7 +180,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         // see-through surfaces are thin (nets, shadows, rings): both faces
         CullFacesAway(false, false);
         _late.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        foreach (var (mesh, material, model, _) in _late) DrawOne(mesh, material, model);
+        // neighbours in that order with one mesh and material (the players' shadows, mostly) go out in one call
+        for (int i = 0; i < _late.Count;)
+        {
+            var (mesh, material, _, _) = _late[i];
+            int count = 0;
+            for (; i < _late.Count && ReferenceEquals(_late[i].Mesh, mesh) && ReferenceEquals(_late[i].Material, material); i++)
+            {
+                if (count == _run.Length) Array.Resize(ref _run, count * 2);
+                _run[count++] = _late[i].Model;
+            }
+            DrawCopies(mesh, material, _run, count);
+        }
         ForgetUnusedBatches();
 
         // the flat layer is drawn with the library's own settings
@@ -249,16 +262,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(mirrored ? CullFront : CullBack);
     }
 
-    private void DrawBatch(Batch b)
+    private void DrawBatch(Batch b) => DrawCopies(b.Mesh, b.Material, b.Transforms, b.Count);
+
+    /// <summary>The first <paramref name="count"/> copies of a mesh, one per transform, in one call.</summary>
+    private void DrawCopies(EngineMesh mesh, EngineMaterial m, Matrix4x4[] transforms, int count)
     {
-        if (b.Count == 1)
+        if (count == 1)
         {
-            DrawOne(b.Mesh, b.Material, b.Transforms[0]);
+            DrawOne(mesh, m, transforms[0]);
             return;
         }
-        var gpuMesh = _meshes.Get(b.Mesh);
-        Dress(ref _instancedMaterial, _instancedShader, b.Material);
-        Raylib.DrawMeshInstanced(gpuMesh, _instancedMaterial, b.Transforms, b.Count);
+        var gpuMesh = _meshes.Get(mesh);
+        Dress(ref _instancedMaterial, _instancedShader, m);
+        Raylib.DrawMeshInstanced(gpuMesh, _instancedMaterial, transforms, count);
     }
 
     private void DrawOne(EngineMesh mesh, EngineMaterial m, Matrix4x4 model)

@@ -213,6 +213,36 @@ public class SceneRendererTests
     }
 
     [WindowFact]
+    public void See_through_copies_of_one_mesh_each_show_and_blend_under_a_nearer_see_through_surface()
+    {
+        // two half-clear blue boxes sharing a mesh and a material, far, overlapping in the middle; a half-clear red one nearer
+        var world = CameraWorld();
+        var mesh = Cube(6f);
+        var blue = new Arvesta.Engine.Rendering.Material("blue glass", new Color(0, 0, 1, 0.5f)) { Lit = false };
+        foreach (float x in new[] { -2.5f, 2.5f })
+        {
+            var obj = world.CreateObject("Pane");
+            obj.Position = new Vector3(x, 0, 24);
+            var r = obj.AddComponent<MeshRenderer>();
+            r.Mesh = mesh;
+            r.Material = blue;
+        }
+        Box(world, new Vector3(0, 0, 10), new Color(1, 0, 0, 0.5f), size: 1.5f);
+
+        var shot = _surface.Frame(world, "see-through");
+
+        // each copy alone at its own side: blue, no red
+        foreach (int x in new[] { W / 2 - W / 8, W / 2 + W / 8 })
+        {
+            var side = shot.Pixel(x, H / 2);
+            Assert.True(side.B > 60 && side.R < 20, $"no blue copy at x={x}: {side} ({shot.PngPath})");
+        }
+        // the middle: the red drawn last, over both blues, which still show through it
+        var mid = shot.Pixel(W / 2, H / 2);
+        Assert.True(mid.R > 90 && mid.B > 40, $"the nearer surface was not blended over the farther ones: {mid} ({shot.PngPath})");
+    }
+
+    [WindowFact]
     public void Disabled_renderers_and_inactive_objects_are_not_drawn()
     {
         var world = CameraWorld();
