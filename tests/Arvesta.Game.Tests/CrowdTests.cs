@@ -81,13 +81,39 @@ public class CrowdTests
                 }
         }
         Assert.True(figures >= 500, $"{figures} figures");
-        // every block draws from the same few meshes: the arrangements of bodies and of the arm groups
-        Assert.Equal(Spectators.Arrangements * (1 + Spectators.ArmGroups), meshes.Count);
+        // every block draws from the same few meshes, the bodies and the arm groups, and neighbouring blocks read the
+        // palette in their own arrangement
+        Assert.Equal(1 + Spectators.ArmGroups, meshes.Count);
         Assert.Same(Spectators.Material, Assert.Single(materials));
+        var shifts = blocks.Select(b => b.Owner.SelfAndDescendants().First(o => o.GetComponent<MeshRenderer>() != null).GetComponent<MeshRenderer>()!.TextureOffset).ToList();
+        Assert.Equal(Spectators.Arrangements, shifts.Distinct().Count());
+        Assert.All(shifts.Zip(shifts.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
 
         // after a few seconds the blocks are doing different things
         g.Host.RunFor(5f);
         Assert.True(blocks.Select(b => b.currentAnimation).Distinct().Count() >= 3);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_block_s_texture_offset_dresses_each_figure_in_the_look_of_its_arrangement(int arrangement)
+    {
+        // the palette: four pixels a cell, three cells (shirt, skin, arm) a look
+        int cells = Spectators.Material.Texture!.Width / 4;
+        var shift = Spectators.LookShift(arrangement);
+        var meshes = new List<Mesh> { Spectators.Bodies, Spectators.FarBodies };
+        for (int g = 0; g < Spectators.ArmGroups; g++) meshes.AddRange(new[] { Spectators.Arms(g), Spectators.FarArms(g) });
+        foreach (var mesh in meshes)
+            for (int v = 0; v < mesh.Vertices.Length; v++)
+            {
+                // the figure a vertex belongs to, by where it stands along the block (arms hang just beside the body)
+                int figure = (int)MathF.Round(mesh.Vertices[v].X / Spectators.Spacing + (Spectators.FiguresPerBlock - 1) / 2f);
+                float u = mesh.Uvs[v].X + shift.X;
+                u -= MathF.Floor(u);
+                Assert.Equal(Spectators.LookOf(figure, arrangement), (int)(u * cells) / 3);
+            }
     }
 
     [Theory]

@@ -20,16 +20,18 @@ public sealed class LightingShader : IDisposable
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
+        uniform vec2 textureOffset;
         SHADE
         void main()
         {
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord + textureOffset;
             Shade(vec3(matModel * vec4(vertexPosition, 1.0)), mat3(matModel), vertexNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    // the same, with the model matrix per instance; mvp is then the view and projection alone
+    // the same, with the model matrix per instance; mvp is then the view and projection alone. The instance's texture
+    // offset rides in the matrix's bottom row, which an object's pose leaves at zero, and is taken out before use.
     private const string InstancedVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -40,9 +42,12 @@ public sealed class LightingShader : IDisposable
         SHADE
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragTexCoord = vertexTexCoord;
-            Shade(vec3(world), mat3(instanceTransform), vertexNormal);
+            mat4 model = instanceTransform;
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragTexCoord = vertexTexCoord + vec2(instanceTransform[0][3], instanceTransform[1][3]);
+            Shade(vec3(world), mat3(model), vertexNormal);
             gl_Position = mvp * world;
         }
         """;
@@ -94,7 +99,7 @@ public sealed class LightingShader : IDisposable
         }
         """;
 
-    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogColor, _fogDensity, _lit;
+    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogColor, _fogDensity, _lit, _textureOffset;
 
     public LightingShader(bool instanced = false)
     {
@@ -112,6 +117,7 @@ public sealed class LightingShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
+        _textureOffset = Raylib.GetShaderLocation(Shader, "textureOffset");
     }
 
     public Shader Shader { get; }
@@ -130,6 +136,12 @@ public sealed class LightingShader : IDisposable
     }
 
     public void SetLit(bool lit) => Raylib.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
+
+    /// <summary>The texture offset of the one mesh drawn next (the build with the model matrix as a uniform).</summary>
+    public void SetTextureOffset(Vector2 offset)
+    {
+        if (_textureOffset >= 0) Raylib.SetShaderValue(Shader, _textureOffset, offset, ShaderUniformDataType.Vec2);
+    }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -155,11 +155,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (m.Color.A < 0.999f)
             {
                 // the model matrix's last row is the object's world position, mirrored like the eye
-                _late.Add((mesh!, m, p.Model, Vector3.DistanceSquared(new Vector3(p.Model.M14, p.Model.M24, p.Model.M34), view.Position)));
+                _late.Add((mesh!, m, WithTextureOffset(p.Model, r.TextureOffset), Vector3.DistanceSquared(new Vector3(p.Model.M14, p.Model.M24, p.Model.M34), view.Position)));
                 continue;
             }
             // opaque: the depth test orders them, so they need no sorting
-            BatchOf(mesh!, m, p.Mirrored).Add(p.Model);
+            BatchOf(mesh!, m, p.Mirrored).Add(WithTextureOffset(p.Model, r.TextureOffset));
         }
         KeepPlacements(renderers.Count);
         // an opaque surface covers what is behind it: blending it in would only read each pixel back to no effect
@@ -281,7 +281,22 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var gpuMesh = _meshes.Get(mesh);
         Dress(ref _material, _shader, m);
+        // the single draw takes the offset as a uniform and the pose as a plain matrix
+        _shader.SetTextureOffset(new Vector2(model.M41, model.M42));
+        model.M41 = 0;
+        model.M42 = 0;
         Raylib.DrawMesh(gpuMesh, _material, model);
+    }
+
+    /// <summary>
+    /// A GPU model matrix carrying a texture offset in its bottom row (the first two of its last row in the drawing
+    /// library's order), which a pose leaves at zero: so copies with different offsets still go out in one call.
+    /// </summary>
+    private static Matrix4x4 WithTextureOffset(Matrix4x4 model, Vector2 offset)
+    {
+        model.M41 = offset.X;
+        model.M42 = offset.Y;
+        return model;
     }
 
     private void Dress(ref Raylib_cs.Material material, LightingShader shader, EngineMaterial m)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Arvesta.Engine.Scene;
 
 namespace Arvesta.Engine.Rendering;
@@ -11,6 +12,12 @@ public sealed class MeshRenderer : Behaviour
 {
     public Mesh? Mesh { get; set; }
     public Material? Material { get; set; }
+
+    /// <summary>
+    /// Added to every texture coordinate of the mesh for this renderer alone: renderers sharing a mesh and a material
+    /// read different parts of one texture (the crowd's blocks their shirt colours), and are still drawn together.
+    /// </summary>
+    public Vector2 TextureOffset { get; set; }
 
     /// <summary>The mesh drawn when the object is further than <see cref="FarDistance"/> from the camera (null: always <see cref="Mesh"/>).</summary>
     public Mesh? FarMesh { get; set; }

@@ -51,23 +51,25 @@ public static class MatchCrowd
                 block.AddComponent<AudienceScript>();
                 int arrangement = look++ % Spectators.Arrangements;
                 var standing = world.CreateObject(Spectators.Row, block);
-                Draw(world.CreateObject(Spectators.BodiesName, standing), Spectators.Bodies(arrangement), Spectators.FarBodies(arrangement), null);
+                var shift = Spectators.LookShift(arrangement);
+                Draw(world.CreateObject(Spectators.BodiesName, standing), Spectators.Bodies, Spectators.FarBodies, null, shift);
                 for (int g = 0; g < Spectators.ArmGroups; g++)
                 {
                     var arms = world.CreateObject(Spectators.ArmsName(g), standing);
                     arms.LocalPosition = new Vector3(0, Spectators.ShoulderHeight, 0);
                     arms.LocalEulerAngles = new Vector3(-20f, 0, 0);
-                    Draw(arms, Spectators.Arms(arrangement, g), Spectators.FarArms(arrangement, g), Spectators.FarArmsMaterial);
+                    Draw(arms, Spectators.Arms(g), Spectators.FarArms(g), Spectators.FarArmsMaterial, shift);
                 }
             }
         }
     }
 
-    private static void Draw(SceneObject obj, Mesh mesh, Mesh far, Material? farMaterial)
+    private static void Draw(SceneObject obj, Mesh mesh, Mesh far, Material? farMaterial, Vector2 lookShift)
     {
         var r = obj.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = Spectators.Material;
+        r.TextureOffset = lookShift;
         r.FarMesh = far;
         r.FarMaterial = farMaterial;
         r.FarDistance = Spectators.FarDistance;

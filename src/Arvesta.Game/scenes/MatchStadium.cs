@@ -236,18 +236,23 @@ public static class MatchStadium
         for (int i = 0; i < materials.Length; i++) materials[i] = new Material($"Board {i}", Color.White, tex.Get(TextureCatalog.Board(i)));
         int design = 0;
         Material Next() => materials[design++ % materials.Length];
-        // along both touch lines, reaching the end boards' faces so the corners are closed
+        // along both touch lines, reaching the end boards' faces so the corners are closed; the boards of one length
+        // share a mesh, so those with one design are drawn together
         float sideLength = 2 * Stadium.EndBoardX / 10f;
+        var sideSize = new Vector3(sideLength, height, thick);
+        var sideBoard = Shapes.Box(sideSize, "board");
         foreach (float zs in new[] { -1f, 1f })
             for (int i = 0; i < 10; i++)
-                AddBoard(world, s, root, new Vector3(-Stadium.EndBoardX + sideLength * (i + 0.5f), height / 2, zs * (Stadium.SideBoardZ + thick / 2)), new Vector3(sideLength, height, thick), zs > 0 ? 0 : 180, Next());
+                AddBoard(world, s, root, new Vector3(-Stadium.EndBoardX + sideLength * (i + 0.5f), height / 2, zs * (Stadium.SideBoardZ + thick / 2)), sideSize, sideBoard, zs > 0 ? 0 : 180, Next());
         // behind both goals, leaving the nets room, and running on past the side boards' backs
         float endLength = 2 * (Stadium.SideBoardZ + thick) / 7f;
+        var endSize = new Vector3(endLength, height, thick);
+        var endBoard = Shapes.Box(endSize, "board");
         foreach (float xs in new[] { -1f, 1f })
             for (int i = 0; i < 7; i++)
             {
                 float z = -Stadium.SideBoardZ - thick + endLength * (i + 0.5f);
-                AddBoard(world, s, root, new Vector3(xs * (Stadium.EndBoardX + thick / 2), height / 2, z), new Vector3(endLength, height, thick), xs > 0 ? 90 : 270, Next());
+                AddBoard(world, s, root, new Vector3(xs * (Stadium.EndBoardX + thick / 2), height / 2, z), endSize, endBoard, xs > 0 ? 90 : 270, Next());
             }
         BuildSafetyWalls(world, s);
     }
@@ -275,13 +280,13 @@ public static class MatchStadium
         s.SafetyWalls.Add(wall);
     }
 
-    private static void AddBoard(World world, Stadium s, SceneObject root, Vector3 at, Vector3 size, float yaw, Material material)
+    private static void AddBoard(World world, Stadium s, SceneObject root, Vector3 at, Vector3 size, Mesh mesh, float yaw, Material material)
     {
         var board = world.CreateObject("Board", root);
         board.Position = at;
         // yaw puts the board's back (+z) away from the pitch, so its front face (-z) looks at the play
         board.EulerAngles = new Vector3(0, yaw, 0);
-        Render(board, Shapes.Box(size, "board"), material);
+        Render(board, mesh, material);
         var box = board.AddComponent<BoxCollider>();
         box.Size = size;
         box.Layer = CollisionLayers.Stadium;
@@ -297,18 +302,21 @@ public static class MatchStadium
         var side = new StandMesh.Shape(Length: 132f, Front: 44f, Back: 66f, FrontHeight: 1.2f, BackHeight: 14f, SectionLength: 8f);
         // ends: steeper behind the goals
         var end = new StandMesh.Shape(Length: 92f, Front: 64f, Back: 84f, FrontHeight: 1.2f, BackHeight: 17f, SectionLength: 8f);
-        AddStand(world, s, "Stand North", side, 0, crowd, concrete);
-        AddStand(world, s, "Stand South", side, 180, crowd, concrete);
-        AddStand(world, s, "Stand East", end, 90, crowd, concrete);
-        AddStand(world, s, "Stand West", end, 270, crowd, concrete);
+        // facing stands share their meshes, so each pair is drawn together
+        var sideMeshes = (StandMesh.Seating(side), StandMesh.Structure(side));
+        var endMeshes = (StandMesh.Seating(end), StandMesh.Structure(end));
+        AddStand(world, s, "Stand North", side, sideMeshes, 0, crowd, concrete);
+        AddStand(world, s, "Stand South", side, sideMeshes, 180, crowd, concrete);
+        AddStand(world, s, "Stand East", end, endMeshes, 90, crowd, concrete);
+        AddStand(world, s, "Stand West", end, endMeshes, 270, crowd, concrete);
     }
 
-    private static void AddStand(World world, Stadium s, string name, StandMesh.Shape shape, float yaw, Material crowd, Material concrete)
+    private static void AddStand(World world, Stadium s, string name, StandMesh.Shape shape, (Mesh Seating, Mesh Structure) meshes, float yaw, Material crowd, Material concrete)
     {
         var stand = world.CreateObject(name);
         stand.EulerAngles = new Vector3(0, yaw, 0);
-        Render(world.CreateObject("Seating", stand), StandMesh.Seating(shape), crowd);
-        Render(world.CreateObject("Structure", stand), StandMesh.Structure(shape), concrete);
+        Render(world.CreateObject("Seating", stand), meshes.Seating, crowd);
+        Render(world.CreateObject("Structure", stand), meshes.Structure, concrete);
         MatchCrowd.Build(world, stand, shape);
         s.Stands.Add(stand);
     }

@@ -242,6 +242,52 @@ public class SceneRendererTests
         Assert.True(mid.R > 90 && mid.B > 40, $"the nearer surface was not blended over the farther ones: {mid} ({shot.PngPath})");
     }
 
+    [WindowTheory]
+    [InlineData(1)] // a single draw
+    [InlineData(3)] // copies in one call, each with its own offset
+    public void A_texture_offset_moves_where_each_renderer_reads_its_texture(int copies)
+    {
+        // a texture whose first half is red and second half blue: read half a texture on, each half shows the other colour
+        var texture = new Arvesta.Engine.Rendering.Texture("halves", 64, 4);
+        for (int x = 0; x < 64; x++)
+            for (int y = 0; y < 4; y++)
+                texture.SetPixel(x, y, x < 32 ? Color.Red : new Color(0, 0, 1));
+        var world = CameraWorld();
+        var mesh = Cube(1.2f);
+        var material = new Arvesta.Engine.Rendering.Material("halves", Color.White, texture) { Lit = false };
+        var renderers = new List<MeshRenderer>();
+        for (int i = 0; i < copies; i++)
+        {
+            var obj = world.CreateObject("Copy");
+            obj.Position = new Vector3((i - copies / 2) * 3f, 0, 10);
+            var r = obj.AddComponent<MeshRenderer>();
+            r.Mesh = mesh;
+            r.Material = material;
+            r.TextureOffset = new Vector2(i == 1 || copies == 1 ? 0.5f : 0f, 0); // the middle one is read on
+            renderers.Add(r);
+        }
+        int third = W / 3;
+        // which colour the upper half of a copy's face shows
+        static bool TopIsRed(Arvesta.Desktop.Tests.Window.WindowImage shot, int x, int width)
+        {
+            int red = shot.Count(x, 0, width, H / 2, IsRed), blue = shot.Count(x, 0, width, H / 2, IsBlue);
+            Assert.True(red + blue > 0, $"nothing drawn ({shot.PngPath})");
+            return red > blue;
+        }
+
+        var shot = _surface.Frame(world, $"offset-{copies}");
+
+        if (copies == 3)
+        {
+            Assert.Equal(TopIsRed(shot, 0, third), TopIsRed(shot, 2 * third, third));
+            Assert.NotEqual(TopIsRed(shot, 0, third), TopIsRed(shot, third, third));
+            return;
+        }
+        renderers[0].TextureOffset = Vector2.Zero;
+        var plain = _surface.Frame(world, "offset-none");
+        Assert.NotEqual(TopIsRed(plain, third, third), TopIsRed(shot, third, third));
+    }
+
     [WindowFact]
     public void Disabled_renderers_and_inactive_objects_are_not_drawn()
     {

@@ -11,7 +11,8 @@ namespace Arvesta.Game.Content;
 /// whose bodies are one mesh, and whose arms are four meshes (every fourth figure's arms together), each
 /// pivoting on the shoulder line. So a block costs five draws and five moving parts however many figures
 /// it holds; the shirts and skins come from one palette texture, so every spectator shares one material.
-/// A few colour arrangements of the same meshes keep neighbouring blocks from looking alike. A figure has
+/// A few colour arrangements keep neighbouring blocks from looking alike: each block reads the palette
+/// shifted by whole looks (its renderers' texture offset), so every block still shares the meshes. A figure has
 /// only the faces that can be seen from the pitch side: the backs, and the faces that lie inside another
 /// box, are left out, and each arm is one box whose lower end shows the hand's skin. Seen from further than
 /// <see cref="FarDistance"/>, where a figure is a few pixels tall, a block is drawn lighter still: each figure's
@@ -58,28 +59,39 @@ public static class Spectators
 
     private static readonly Lazy<Material> _material = new(MakeMaterial);
     private static readonly Lazy<Material> _farArmsMaterial = new(() => new Material("Spectators far arms", Color.White, Material.Texture) { DoubleSided = true });
-    private static readonly Lazy<Mesh[]> _bodies = new(() => Enumerable.Range(0, Arrangements).Select(a => BodiesMesh(a, far: false)).ToArray());
-    private static readonly Lazy<Mesh[]> _farBodies = new(() => Enumerable.Range(0, Arrangements).Select(a => BodiesMesh(a, far: true)).ToArray());
-    private static readonly Lazy<Mesh[,]> _arms = new(() => MakeArms(far: false));
-    private static readonly Lazy<Mesh[,]> _farArms = new(() => MakeArms(far: true));
+    private static readonly Lazy<Mesh> _bodies = new(() => BodiesMesh(far: false));
+    private static readonly Lazy<Mesh> _farBodies = new(() => BodiesMesh(far: true));
+    private static readonly Lazy<Mesh[]> _arms = new(() => MakeArms(far: false));
+    private static readonly Lazy<Mesh[]> _farArms = new(() => MakeArms(far: true));
     private static readonly Lazy<AnimationClip[]> _clips = new(SpectatorClips.Make);
 
     /// <summary>The one material of every spectator.</summary>
     public static Material Material => _material.Value;
-    /// <summary>A block's bodies (torso, lap and head of every figure) in one of the colour arrangements.</summary>
-    public static Mesh Bodies(int arrangement) => _bodies.Value[arrangement % Arrangements];
+    /// <summary>A block's bodies (torso, lap and head of every figure).</summary>
+    public static Mesh Bodies => _bodies.Value;
     /// <summary>The arms of every fourth figure of a block, hanging from the shoulder line.</summary>
-    public static Mesh Arms(int arrangement, int group) => _arms.Value[arrangement % Arrangements, group];
+    public static Mesh Arms(int group) => _arms.Value[group];
     /// <summary>The bodies seen from far: each figure's front and top faces.</summary>
-    public static Mesh FarBodies(int arrangement) => _farBodies.Value[arrangement % Arrangements];
+    public static Mesh FarBodies => _farBodies.Value;
     /// <summary>The arms seen from far: a card each, drawn with <see cref="FarArmsMaterial"/>.</summary>
-    public static Mesh FarArms(int arrangement, int group) => _farArms.Value[arrangement % Arrangements, group];
+    public static Mesh FarArms(int group) => _farArms.Value[group];
+
+    /// <summary>
+    /// The texture offset that gives a block one of the colour arrangements: the palette read a few whole looks on,
+    /// so figure <c>i</c> wears look <see cref="LookOf"/>(i, arrangement) (the palette repeats across).
+    /// </summary>
+    public static Vector2 LookShift(int arrangement) =>
+        new((arrangement % Arrangements) * ArrangementStep * CellsPerLook / (float)(ShirtColors.Length * CellsPerLook), 0);
     /// <summary>The spectators' palette on both faces, for the far arms' cards.</summary>
     public static Material FarArmsMaterial => _farArmsMaterial.Value;
     /// <summary>The six crowd clips, shared by every block.</summary>
     public static IReadOnlyList<AnimationClip> Clips => _clips.Value;
 
-    private static int LookOf(int figure, int arrangement) => (figure * 3 + arrangement * 5 + figure / 4) % ShirtColors.Length;
+    // each arrangement moves every figure's look on by the same step
+    private const int ArrangementStep = 5;
+
+    /// <summary>The look (shirt and skin) figure <paramref name="figure"/> of a block wears in an arrangement.</summary>
+    public static int LookOf(int figure, int arrangement) => (figure * 3 + arrangement * ArrangementStep + figure / 4) % ShirtColors.Length;
 
     private static float CellU(int look, int cell) => (look * CellsPerLook + cell + 0.5f) / (ShirtColors.Length * CellsPerLook);
     private static Vector2 Shirt(int look) => new(CellU(look, 0), 0.5f);
@@ -108,14 +120,14 @@ public static class Spectators
         (Faces.Bottom, -Vector3.UnitY), (Faces.Front, Vector3.UnitZ), (Faces.Back, -Vector3.UnitZ),
     };
 
-    private static Mesh BodiesMesh(int arrangement, bool far)
+    private static Mesh BodiesMesh(bool far)
     {
         // from far only the faces turned to the pitch and the sky are worth their cost
         const Faces farFaces = Faces.Top | Faces.Front;
         var b = new MeshBuilder();
         for (int i = 0; i < FiguresPerBlock; i++)
         {
-            int look = LookOf(i, arrangement);
+            int look = LookOf(i, 0);
             float x = Place(i);
             // a figure faces +z (the block turns it to the pitch); the torso's foot is inside the lap and the lap's top
             // inside the torso, and no back is ever seen
@@ -125,27 +137,26 @@ public static class Spectators
             AddBox(b, new Vector3(x, 0.52f, 0), new Vector3(0.4f, 0.42f, 0.24f), far ? Faces.Front : Faces.Sides | Faces.Bottom | Faces.Front, _ => shirt); // lap, over the seat in front
             AddBox(b, new Vector3(x, 1.5f, 0), new Vector3(0.22f, 0.26f, 0.24f), far ? farFaces : Faces.All & ~Faces.Back, _ => skin); // head
         }
-        return b.Build((far ? "spectator_far_bodies_" : "spectator_bodies_") + arrangement);
+        return b.Build(far ? "spectator_far_bodies" : "spectator_bodies");
     }
 
-    private static Mesh[,] MakeArms(bool far)
+    private static Mesh[] MakeArms(bool far)
     {
-        var meshes = new Mesh[Arrangements, ArmGroups];
-        for (int a = 0; a < Arrangements; a++)
-            for (int g = 0; g < ArmGroups; g++)
+        var meshes = new Mesh[ArmGroups];
+        for (int g = 0; g < ArmGroups; g++)
+        {
+            var b = new MeshBuilder();
+            for (int i = g; i < FiguresPerBlock; i += ArmGroups)
             {
-                var b = new MeshBuilder();
-                for (int i = g; i < FiguresPerBlock; i += ArmGroups)
-                {
-                    int look = LookOf(i, a);
-                    // the arms swing up past the head, so every face shows but the top, which stays in the shoulder; from
-                    // far the front face alone stands for the arm, seen from either side as it swings
-                    foreach (float side in new[] { -0.23f, 0.23f })
-                        AddBox(b, new Vector3(Place(i) + side, -ArmLength / 2, 0), new Vector3(0.11f, ArmLength, 0.11f), far ? Faces.Front : Faces.All & ~Faces.Top,
-                            p => Arm(look, -p.Y));
-                }
-                meshes[a, g] = b.Build(far ? $"spectator_far_arms_{a}_{g}" : $"spectator_arms_{a}_{g}");
+                int look = LookOf(i, 0);
+                // the arms swing up past the head, so every face shows but the top, which stays in the shoulder; from
+                // far the front face alone stands for the arm, seen from either side as it swings
+                foreach (float side in new[] { -0.23f, 0.23f })
+                    AddBox(b, new Vector3(Place(i) + side, -ArmLength / 2, 0), new Vector3(0.11f, ArmLength, 0.11f), far ? Faces.Front : Faces.All & ~Faces.Top,
+                        p => Arm(look, -p.Y));
             }
+            meshes[g] = b.Build(far ? $"spectator_far_arms_{g}" : $"spectator_arms_{g}");
+        }
         return meshes;
     }
 
