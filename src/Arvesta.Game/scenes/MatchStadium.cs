@@ -136,7 +136,7 @@ public static class MatchStadium
     private static void BuildGround(World world, Stadium s, TextureRegistry tex)
     {
         s.Pitch = world.CreateObject("Pitch");
-        Render(s.Pitch, Shapes.PlaneGrid(TextureCatalog.GrassAreaX, TextureCatalog.GrassAreaZ, 24, 16, "pitch"),
+        Render(s.Pitch, Shapes.PlaneGrid(TextureCatalog.GrassAreaX, TextureCatalog.GrassAreaZ, 12, 8, "pitch"),
             new Material("Grass", Color.White, tex.Get(TextureCatalog.PitchGrass)));
 
         var markings = world.CreateObject("Markings", s.Pitch);

@@ -16,7 +16,7 @@ namespace Arvesta.Game.Content;
 /// only the faces that can be seen from the pitch side: the backs, and the faces that lie inside another
 /// box, are left out, and each arm is one box whose lower end shows the hand's skin. Seen from further than
 /// <see cref="FarDistance"/>, where a figure is a few pixels tall, a block is drawn lighter still: each figure's
-/// front and top faces, and each arm a single card seen from both sides.
+/// shirt and face turned to the pitch, and each arm a single card seen from both sides.
 /// </summary>
 public static class Spectators
 {
@@ -71,7 +71,7 @@ public static class Spectators
     public static Mesh Bodies => _bodies.Value;
     /// <summary>The arms of every fourth figure of a block, hanging from the shoulder line.</summary>
     public static Mesh Arms(int group) => _arms.Value[group];
-    /// <summary>The bodies seen from far: each figure's front and top faces.</summary>
+    /// <summary>The bodies seen from far: each figure's shirt and face turned to the pitch.</summary>
     public static Mesh FarBodies => _farBodies.Value;
     /// <summary>The arms seen from far: a card each, drawn with <see cref="FarArmsMaterial"/>.</summary>
     public static Mesh FarArms(int group) => _farArms.Value[group];
@@ -122,20 +122,26 @@ public static class Spectators
 
     private static Mesh BodiesMesh(bool far)
     {
-        // from far only the faces turned to the pitch and the sky are worth their cost
-        const Faces farFaces = Faces.Top | Faces.Front;
         var b = new MeshBuilder();
         for (int i = 0; i < FiguresPerBlock; i++)
         {
             int look = LookOf(i, 0);
             float x = Place(i);
-            // a figure faces +z (the block turns it to the pitch); the torso's foot is inside the lap and the lap's top
-            // inside the torso, and no back is ever seen
             var shirt = Shirt(look);
             var skin = Skin(look);
-            AddBox(b, new Vector3(x, 1.02f, 0), new Vector3(0.46f, 0.62f, 0.26f), far ? farFaces : Faces.Sides | Faces.Top | Faces.Front, _ => shirt); // torso
-            AddBox(b, new Vector3(x, 0.52f, 0), new Vector3(0.4f, 0.42f, 0.24f), far ? Faces.Front : Faces.Sides | Faces.Bottom | Faces.Front, _ => shirt); // lap, over the seat in front
-            AddBox(b, new Vector3(x, 1.5f, 0), new Vector3(0.22f, 0.26f, 0.24f), far ? farFaces : Faces.All & ~Faces.Back, _ => skin); // head
+            if (far)
+            {
+                // seen from far, where a figure is a few pixels tall and its top faces less than one, the faces turned to
+                // the pitch alone: the shirt from the lap up to the shoulders, and the face
+                AddBox(b, new Vector3(x, 0.82f, 0), new Vector3(0.46f, 1.02f, 0.26f), Faces.Front, _ => shirt);
+                AddBox(b, new Vector3(x, 1.5f, 0), new Vector3(0.22f, 0.26f, 0.24f), Faces.Front, _ => skin);
+                continue;
+            }
+            // a figure faces +z (the block turns it to the pitch); the torso's foot is inside the lap and the lap's top
+            // inside the torso, and no back is ever seen
+            AddBox(b, new Vector3(x, 1.02f, 0), new Vector3(0.46f, 0.62f, 0.26f), Faces.Sides | Faces.Top | Faces.Front, _ => shirt); // torso
+            AddBox(b, new Vector3(x, 0.52f, 0), new Vector3(0.4f, 0.42f, 0.24f), Faces.Sides | Faces.Bottom | Faces.Front, _ => shirt); // lap, over the seat in front
+            AddBox(b, new Vector3(x, 1.5f, 0), new Vector3(0.22f, 0.26f, 0.24f), Faces.All & ~Faces.Back, _ => skin); // head
         }
         return b.Build(far ? "spectator_far_bodies" : "spectator_bodies");
     }
