@@ -159,8 +159,6 @@ public abstract class ComputerOutfieldPlayer : Behaviour
     public SceneObject ControllablePlayer()
     {
         if (HasTheBall()) return Owner;
-        // the loop asks up to seven times a frame; between the asks mostly nothing has moved
-        if (_actingSeen.Unchanged(FootBall!, Owner, RoleMates)) return _acting!;
         var ball = BallPosition;
         var best = Owner;
         float bestDistance = Vector3.Distance(ball, Owner.Position);
@@ -174,12 +172,8 @@ public abstract class ComputerOutfieldPlayer : Behaviour
                 bestDistance = d;
             }
         }
-        _acting = best;
         return best;
     }
-
-    private PlacesSeen _actingSeen;
-    private SceneObject? _acting;
 
     private bool IsActing() => ControllablePlayer() == Owner;
 

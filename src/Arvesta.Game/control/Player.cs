@@ -136,8 +136,6 @@ public class Player : Behaviour
     public SceneObject ControllablePlayer()
     {
         if (HasTheBall() || theBall == null) return Owner;
-        // asked by the player's frame, its buttons, the radar and the keys' fingers: mostly with nobody moved between
-        if (_controlSeen.Unchanged(theBall, Owner, players)) return _controllable!;
         var ball = theBall.Position;
         var candidate = Owner;
         float best = Vector3.Distance(Position, ball);
@@ -152,12 +150,8 @@ public class Player : Behaviour
                 candidate = p;
             }
         }
-        _controllable = candidate;
         return candidate;
     }
-
-    private PlacesSeen _controlSeen;
-    private SceneObject? _controllable;
 
     private bool IsControlled() => ControllablePlayer() == Owner;
 

@@ -34,42 +34,6 @@ public class AiActingPlayerTests
         Assert.Same(expected, b.ControllablePlayer());
     }
 
-    [Theory]
-    // what moves between two asks with no frame between: the answer follows it at once
-    [InlineData("mate", 1)]
-    [InlineData("ball", 1)]
-    [InlineData("self", 1)]
-    public void TheActingPlayerFollowsAMoveMadeBetweenTwoAsks(string moved, int acting)
-    {
-        AI_MidfielderScript a = null!, b = null!;
-        var pitch = new AiPitch(p =>
-        {
-            a = p.Computer<AI_MidfielderScript>(new Vector3(0, 0, 5));
-            b = p.Computer<AI_MidfielderScript>(new Vector3(0, 0, -10));
-        });
-        pitch.Frame();
-        pitch.State.IsGameReady = false;
-        a.Owner.Position = new Vector3(0, 0, 5);
-        b.Owner.Position = new Vector3(0, 0, -10);
-        pitch.LooseBall(0, 0);
-        pitch.Ball.Position = Vector3.Zero;
-        Assert.Same(a.Owner, a.ControllablePlayer());
-        Assert.Same(a.Owner, b.ControllablePlayer());
-        switch (moved)
-        {
-            case "mate": b.Owner.Position = new Vector3(0, 0, -1); break;
-            case "ball": pitch.Ball.Position = new Vector3(0, 0, -9); break;
-            // the one asking first moves away, further than its mate
-            default: a.Owner.Position = new Vector3(0, 0, 12); break;
-        }
-        var expected = acting == 0 ? a.Owner : b.Owner;
-        Assert.Same(expected, a.ControllablePlayer());
-        Assert.Same(expected, b.ControllablePlayer());
-        // and a ball taken by the other between asks makes it act, however far
-        pitch.GiveBall(acting == 0 ? b.Owner : a.Owner);
-        Assert.Same(acting == 0 ? b.Owner : a.Owner, (acting == 0 ? (ComputerOutfieldPlayer)b : a).ControllablePlayer());
-    }
-
     [Fact]
     public void APlayerWithTheBallIsItsOwnActingPlayerHoweverNearTheOthersAre()
     {

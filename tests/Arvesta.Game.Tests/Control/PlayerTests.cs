@@ -40,37 +40,6 @@ public class PlayerSelectionTests
         Assert.False(Went(2));
     }
 
-    /// <summary>The answer is kept between asks while nobody moves; any move made between two asks shows in the second.</summary>
-    [Theory]
-    [InlineData("other", 2)]
-    [InlineData("ball", 1)]
-    [InlineData("self", 1)]
-    [InlineData("ball's parent", 2)]
-    public void TheControlledPlayerFollowsAMoveMadeBetweenTwoAsks(string moved, int controlled)
-    {
-        var pitch = new ControlPitch(true, true, (new(-4, 0, 20), Mid), (new(-10, 0, 20), Mid), (new(-20, 0, 20), Mid));
-        pitch.Frames(1);
-        var holder = pitch.World.CreateObject("Holder");
-        var ball = pitch.Stadium.Ball;
-        pitch.BallAt(new Vector3(0, 0, 20));
-        ball.SetParent(holder);
-        var (a, b, c) = (pitch.Players[0], pitch.Players[1], pitch.Players[2]);
-        a.Position = new Vector3(-4, 0, 20);
-        b.Position = new Vector3(-10, 0, 20);
-        c.Position = new Vector3(-20, 0, 20);
-        Assert.Same(a.Owner, b.ControllablePlayer());
-        Assert.Same(a.Owner, b.ControllablePlayer());
-        switch (moved)
-        {
-            case "other": c.Position = new Vector3(1, 0, 20); break;
-            case "ball": ball.Position = new Vector3(-11, 0.11f, 20); break;
-            case "self": b.Position = new Vector3(0.5f, 0, 20); break;
-            default: holder.Position = new Vector3(-21, 0, 0); break;
-        }
-        Assert.Same(pitch.Players[controlled].Owner, b.ControllablePlayer());
-        Assert.Same(pitch.Players[controlled].Owner, a.ControllablePlayer());
-    }
-
     [Fact]
     public void TheHighlightMarksTheControlledPlayerOnTheGround()
     {
