@@ -193,6 +193,16 @@ public sealed class ClipPlayer : Behaviour
         var allKeys = clip.Keys;
         var allHolds = clip.Holds;
         bool fading = s.FadeLeft > 0 && s.FadeFrom != null && FadeLength > 0;
+        // eased, so the blend starts and lands softly
+        float w = 0;
+        if (fading)
+        {
+            w = 1f - s.FadeLeft / FadeLength;
+            w = w * w * (3f - 2f * w);
+        }
+        var pending = s.Pending;
+        // a figure's tracks mostly share their key times: the share of the way between two keys is worked out once for them all
+        float spanFrom = float.NaN, spanTo = float.NaN, u = 0;
         for (int p = 0; p < targets.Length; p++)
         {
             var target = targets[p];
@@ -215,20 +225,26 @@ public sealed class ClipPlayer : Behaviour
             }
             heldStamps[p] = -1;
             ref readonly var b = ref i + 1 < keys.Length ? ref keys[i + 1] : ref a;
-            float span = b.Time - a.Time;
-            float u = span > 1e-6f ? System.Math.Clamp((t - a.Time) / span, 0f, 1f) : 0f;
-            var pos = Vector3.Lerp(a.LocalPosition, b.LocalPosition, u);
-            var rot = Blend(a.LocalRotation, b.LocalRotation, u);
+            if (a.Time != spanFrom || b.Time != spanTo)
+            {
+                spanFrom = a.Time;
+                spanTo = b.Time;
+                float span = b.Time - a.Time;
+                u = span > 1e-6f ? System.Math.Clamp((t - a.Time) / span, 0f, 1f) : 0f;
+            }
+            // the blend of the keys (and of the pose faded from) is worked out when the part is read, if ever
+            ref var part = ref pending[p];
+            // the same keys as last time, mostly: no reference stored, so no write barrier
+            if (!ReferenceEquals(part.Keys, keys)) part.Keys = keys;
+            part.Index = i;
+            part.Share = u;
+            part.Fading = fading;
             if (fading)
             {
-                // eased, so the blend starts and lands softly
-                float w = 1f - s.FadeLeft / FadeLength;
-                w = w * w * (3f - 2f * w);
-                var (fromPos, fromRot) = s.FadeFrom![p];
-                pos = Vector3.Lerp(fromPos, pos, w);
-                rot = Quaternion.Slerp(fromRot, rot, w);
+                part.FadeWeight = w;
+                (part.FromPosition, part.FromRotation) = s.FadeFrom![p];
             }
-            target.SetLocalPose(pos, rot);
+            target.SetPendingPose(s, p);
         }
     }
 
@@ -253,9 +269,15 @@ public sealed class ClipPlayer : Behaviour
         int version = World.HierarchyVersion;
         if (s.Targets != null && s.TargetsVersion == version) return s.Targets;
         var parts = s.Clip.Parts;
+        // a part left pending keeps its pose though it is no longer this clip's (renamed, moved to another figure)
+        if (s.Targets != null)
+            foreach (var old in s.Targets)
+                old?.SettlePoseFrom(s);
         var targets = s.Targets?.Length == parts.Count ? s.Targets : new SceneObject?[parts.Count];
         if (s.Cursors.Length != parts.Count) s.Cursors = new int[parts.Count];
         if (s.HeldStamps.Length != parts.Count) s.HeldStamps = new long[parts.Count];
+        // grown, never replaced: a part still pending reads its entry from this array
+        if (s.Pending.Length < parts.Count) Array.Resize(ref s.Pending, parts.Count);
         Array.Fill(s.HeldStamps, -1);
         for (int i = 0; i < parts.Count; i++)
             targets[i] = parts[i].Length == 0 ? Owner : Owner.FindChild(parts[i]);

@@ -87,9 +87,19 @@ internal sealed class FrameDrawList
             while (at < _depths.Count && _depths[at] > depth) at++;
             _depths.Insert(at, depth);
         }
+        // a behaviour's commands sit together at its depth: each run of them goes over in one copy
         foreach (int depth in _depths)
-            for (int i = 0; i < all.Length; i++)
-                if (all[i].Depth == depth) _items.Add(all[i]);
+            for (int i = 0; i < all.Length;)
+            {
+                if (all[i].Depth != depth)
+                {
+                    i++;
+                    continue;
+                }
+                int start = i;
+                while (i < all.Length && all[i].Depth == depth) i++;
+                _items.AddRange(all[start..i]);
+            }
         return true;
     }
 

@@ -73,9 +73,13 @@ public abstract class Collider : Behaviour
             _shape = Physics.WorldShape.From(this, body);
             _shapePose = pose;
             _shapeBuiltVersion = _shapeVersion;
+            ShapeBuilds++;
         }
         return ref _shape;
     }
+
+    /// <summary>Times the world shape was worked out: a copy taken at the same count is the same shape.</summary>
+    internal long ShapeBuilds { get; private set; }
 }
 
 /// <summary>A box of the given size (before the object's scale).</summary>

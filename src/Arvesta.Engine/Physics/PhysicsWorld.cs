@@ -31,7 +31,8 @@ public sealed class PhysicsWorld
     private readonly SphereSolver _solver;
     private readonly uint[] _collides = new uint[LayerCount];
     // the live colliders of the last step and their bodies, kept while no collider, body, parent or switch changed
-    private readonly List<(Collider Collider, RigidBody? Body)> _live = new();
+    // each live collider with its body and the build of its shape the step's list holds (-1: none yet)
+    private readonly List<(Collider Collider, RigidBody? Body, long Copied)> _live = new();
     private (int Activation, int Hierarchy, int Components) _liveKey = (-1, -1, -1);
 
     internal PhysicsWorld(World world)
@@ -136,14 +137,15 @@ public sealed class PhysicsWorld
             var body = c.AttachedBody;
             into.Add(c.WorldShape(body));
             if (!forStep) continue;
-            _live.Add((c, body));
+            _live.Add((c, body, c.ShapeBuilds));
             PickSphere(into, c, body, into.Count - 1);
         }
     }
 
     /// <summary>
     /// The step's shapes: while no collider was added, switched, re-parented or destroyed since the last step the
-    /// same colliders are live, with the same bodies, so only their shapes are brought up to date.
+    /// same colliders are live, with the same bodies, so only their shapes are brought up to date, and only the
+    /// shapes worked out again since the list took them are copied into it (the pitch's boards and goals stand still).
     /// </summary>
     private void GatherForStep()
     {
@@ -155,11 +157,18 @@ public sealed class PhysicsWorld
             return;
         }
         var shapes = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_shapes);
+        var live = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_live);
         for (int i = 0; i < shapes.Length; i++)
         {
-            var (c, body) = _live[i];
-            shapes[i] = c.WorldShape(body);
-            PickSphere(_shapes, c, body, i);
+            ref var entry = ref live[i];
+            var c = entry.Collider;
+            ref readonly var shape = ref c.WorldShape(entry.Body);
+            if (entry.Copied != c.ShapeBuilds)
+            {
+                shapes[i] = shape;
+                entry.Copied = c.ShapeBuilds;
+            }
+            PickSphere(_shapes, c, entry.Body, i);
         }
     }
 

@@ -37,6 +37,32 @@ public class ClipPlayerTests
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 
     [Fact]
+    public void Tracks_with_keys_at_other_times_each_find_their_own_share_between_their_keys()
+    {
+        var t = new TestWorld(0.1f);
+        var root = t.World.CreateObject("Figure");
+        var a = t.World.CreateObject("A", root);
+        var b = t.World.CreateObject("B", root);
+        var c = t.World.CreateObject("C", root);
+        var player = root.AddComponent<ClipPlayer>();
+        // A and C share their key times, B between them does not: each part must stand where its own keys put it
+        player.AddClip(new AnimationClip("mixed", 2f, WrapMode.Once)
+            .Track("A", new PartKey(0, Vector3.Zero, Quaternion.Identity), new PartKey(2, new Vector3(2, 0, 0), Quaternion.Identity))
+            .Track("B", new PartKey(0, Vector3.Zero, Quaternion.Identity), new PartKey(0.5f, new Vector3(0, 1, 0), Quaternion.Identity),
+                new PartKey(2, new Vector3(0, 1, 0), Quaternion.Identity))
+            .Track("C", new PartKey(0, Vector3.Zero, Quaternion.Identity), new PartKey(2, new Vector3(0, 0, 4), Quaternion.Identity)));
+        player.Play("mixed");
+        t.Host.Frames(3);
+        Near(new Vector3(0.3f, 0, 0), a.LocalPosition);
+        Near(new Vector3(0, 0.6f, 0), b.LocalPosition);
+        Near(new Vector3(0, 0, 0.6f), c.LocalPosition);
+        t.Host.Frames(5);
+        Near(new Vector3(0.8f, 0, 0), a.LocalPosition);
+        Near(new Vector3(0, 1, 0), b.LocalPosition);
+        Near(new Vector3(0, 0, 1.6f), c.LocalPosition);
+    }
+
+    [Fact]
     public void Playing_a_clip_stops_the_others_and_poses_the_part_along_its_keys()
     {
         var f = new Figure();

@@ -86,6 +86,43 @@ public class ShapeCacheTests
         Assert.True(ball.Velocity.X < 0, $"the ball did not bounce back: {ball.Velocity}");
     }
 
+    // the steps keep their list of shapes and copy in only the ones worked out again: a wall changed after many
+    // steps, or changed, stepped and changed back, is met where it stands now
+    [Theory]
+    [InlineData(Change.Moved)]
+    [InlineData(Change.ParentMoved)]
+    [InlineData(Change.Resized)]
+    [InlineData(Change.Reparented)]
+    public void The_steps_meet_a_wall_where_a_change_after_many_steps_put_it(Change change)
+    {
+        var scene = new PhysicsScene();
+        var parent = scene.World.CreateObject("Parent");
+        var elsewhere = scene.World.CreateObject("Elsewhere");
+        elsewhere.Position = new Vector3(-18, 0, 0);
+        var wall = scene.Box("Wall", new Vector3(20, 1, 0), new Vector3(0.2f, 3, 3));
+        wall.Owner.SetParent(parent);
+        var ball = scene.Ball(new Vector3(0, 1, 0), new Vector3(0, 0, 0));
+        ball.UseGravity = false;
+        scene.Steps(10);
+        // there and back: the list must not keep the shape of a step in between
+        wall.Owner.Position = new Vector3(1, 1, 0);
+        scene.Steps(1);
+        wall.Owner.Position = new Vector3(20, 1, 0);
+        scene.Steps(3);
+        switch (change)
+        {
+            case Change.Moved: wall.Owner.Position = new Vector3(2, 1, 0); break;
+            case Change.ParentMoved: parent.Position = new Vector3(-18, 0, 0); break;
+            // reaches from x = 0.5 to 39.5: the ball starts in front of it
+            case Change.Resized: wall.Size = new Vector3(39f, 3, 3); wall.Owner.Position = new Vector3(20, 1, 0); break;
+            case Change.Reparented: wall.Owner.SetParent(elsewhere, keepWorldPose: false); wall.Owner.LocalPosition = new Vector3(20, 1, 0); break;
+        }
+        ball.Velocity = new Vector3(10, 0, 0);
+        scene.Steps(20);
+        Assert.True(ball.Owner.Position.X < 2.5f, $"the ball went through to {ball.Owner.Position}");
+        Assert.True(ball.Velocity.X < 0, $"the ball did not bounce back: {ball.Velocity}");
+    }
+
     [Fact]
     public void A_body_added_above_a_collider_later_is_the_body_it_moves_with()
     {

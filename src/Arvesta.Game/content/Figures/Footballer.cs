@@ -30,6 +30,10 @@ public static class Footballer
 
     private static Mesh? _shadowMesh;
 
+    // the clips never change once made: every player plays the same ones, so the keys a frame reads stay few and near
+    private static readonly Lazy<AnimationClip[]> OutfieldClips = new(() => FootballerClips.Outfield().ToArray());
+    private static readonly Lazy<AnimationClip[]> KeeperClips = new(() => FootballerClips.Keeper().ToArray());
+
     public static SceneObject Build(World world, string name, string tag, Material kit, int number, bool keeper, SceneObject? parent = null)
     {
         var figure = JointedFigure.Build(world, name, kit, parent, number);
@@ -37,9 +41,9 @@ public static class Footballer
 
         var clips = figure.GetComponent<ClipPlayer>()!;
         clips.FadeLength = FootballerClips.FadeSeconds;
-        foreach (var clip in FootballerClips.Outfield()) clips.AddClip(clip);
+        foreach (var clip in OutfieldClips.Value) clips.AddClip(clip);
         if (keeper)
-            foreach (var clip in FootballerClips.Keeper()) clips.AddClip(clip);
+            foreach (var clip in KeeperClips.Value) clips.AddClip(clip);
         clips.Play(keeper ? FootballerClips.GuardiaReposo : FootballerClips.Reposo);
 
         var body = figure.AddComponent<RigidBody>();
