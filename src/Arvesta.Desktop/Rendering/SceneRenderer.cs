@@ -15,8 +15,8 @@ namespace Arvesta.Desktop.Rendering;
 /// spectators) in one instanced call, only their faces turned to the camera unless the material is
 /// double-sided, and not blended; then see-through ones (nets, shadows) from far to near, both faces, neighbours
 /// in that order with one mesh and material (the players' shadows) in one call. A mesh wholly
-/// outside the camera's view is not sent at all, and the opaque draws are handed to the GPU every
-/// <see cref="FlushTriangles"/> triangles, so it fills one part while the next is sent. The game's
+/// outside the camera's view is not sent at all, and the opaque draws are handed to the GPU after the first
+/// batch and then every <see cref="FlushTriangles"/> triangles, so it fills one part while the next is sent. The game's
 /// left-handed frame is mirrored into the GPU's here.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -79,9 +79,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private long _frame;
 
     /// <summary>
-    /// Triangles sent between two hand-overs to the GPU. On the software rasteriser the whole match frame (about
-    /// 15,000 triangles in view) drew fastest handed over every 1,500: the pixel-filling threads start on the pitch
-    /// while the crowd is still being sent; handed over much more often, the hand-overs cost more than they save.
+    /// Triangles sent between two hand-overs to the GPU. On the software rasteriser the match frame drew fastest
+    /// handed over every 1,500 (and once after the first batch, the pitch): the pixel-filling threads fill the pitch
+    /// while the rest is still being sent; handed over much more often, the hand-overs cost more than they save.
     /// </summary>
     private const int FlushTriangles = 1500;
 
@@ -171,7 +171,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             CullFacesAway(!b.Material.DoubleSided, b.Mirrored);
             DrawBatch(b);
             sent += b.Count * (b.Mesh.Triangles.Length / 3);
-            if (sent < FlushTriangles) continue;
+            // the first batch goes at once: a scene is built ground first (the pitch), which fills most of the view
+            if (sent < FlushTriangles && i > 0) continue;
             GpuFlush.Now();
             sent = 0;
         }
