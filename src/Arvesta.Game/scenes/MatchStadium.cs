@@ -348,7 +348,7 @@ public static class MatchStadium
         var ball = world.CreateObject("Ball");
         ball.Tag = BallScript.BallTag;
         ball.Position = new Vector3(0, Stadium.BallRadius, 0);
-        Render(ball, Shapes.Sphere(Stadium.BallRadius, 16, 10, "ball"), new Material("Ball", Color.White, tex.Get(TextureCatalog.Ball)));
+        Render(ball, Shapes.Sphere(Stadium.BallRadius, 24, 12, "ball"), new Material("Ball", Color.White, tex.Get(TextureCatalog.Ball)));
         var body = ball.AddComponent<RigidBody>();
         // heavy enough that the strongest kick, the shot's impulse of 2500, leaves at the speed cap
         // (the speed table is in the architecture notes); the cap also holds inside every physics step
