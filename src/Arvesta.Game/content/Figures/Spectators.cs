@@ -29,7 +29,7 @@ public static class Spectators
     public const float ShoulderHeight = 1.32f;
 
     /// <summary>Metres from the camera beyond which a block is drawn with its far meshes.</summary>
-    public const float FarDistance = 40f;
+    public const float FarDistance = 55f;
 
     /// <summary>The part of a block that lifts as the crowd jumps; the figures stand on it.</summary>
     public const string Row = "Row";
