@@ -19,7 +19,11 @@ public sealed class MeshRenderer : Behaviour
     /// </summary>
     public Vector2 TextureOffset { get; set; }
 
-    /// <summary>The mesh drawn when the object is further than <see cref="FarDistance"/> from the camera (null: always <see cref="Mesh"/>).</summary>
+    /// <summary>
+    /// The mesh drawn when the object is further than <see cref="FarDistance"/> from the camera (null: always
+    /// <see cref="Mesh"/>). Whether the renderer is in view is judged by <see cref="Mesh"/>'s bounds, so the far
+    /// mesh should lie within them, as a lighter version of the same shape does.
+    /// </summary>
     public Mesh? FarMesh { get; set; }
 
     /// <summary>The far mesh's material (null: <see cref="Material"/>).</summary>
