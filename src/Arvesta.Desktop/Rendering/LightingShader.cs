@@ -140,8 +140,13 @@ public sealed class LightingShader : IDisposable
     /// <summary>The texture offset of the one mesh drawn next (the build with the model matrix as a uniform).</summary>
     public void SetTextureOffset(Vector2 offset)
     {
-        if (_textureOffset >= 0) Raylib.SetShaderValue(Shader, _textureOffset, offset, ShaderUniformDataType.Vec2);
+        // nearly every mesh reads its texture unshifted: the value is sent only when it changes
+        if (_textureOffset < 0 || offset == _lastTextureOffset) return;
+        _lastTextureOffset = offset;
+        Raylib.SetShaderValue(Shader, _textureOffset, offset, ShaderUniformDataType.Vec2);
     }
+
+    private Vector2 _lastTextureOffset;
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -150,7 +150,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (r.Mesh == null || !r.IsActiveAndEnabled) continue;
             ref var p = ref Place(i, r);
             if (!volume.MaySee(p.Center, p.Radius)) continue;
-            var (mesh, material) = r.SeenFrom(Vector3.Distance(p.Center, eye));
+            var (mesh, material) = r.SeenFrom(Vector3.DistanceSquared(p.Center, eye));
             var m = material ?? Fallback;
             if (m.Color.A < 0.999f)
             {

@@ -32,7 +32,7 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Metres from the camera to the middle of the mesh beyond which the far mesh is drawn.</summary>
     public float FarDistance { get; set; } = float.PositiveInfinity;
 
-    /// <summary>The mesh and material to draw seen from <paramref name="distance"/> metres.</summary>
-    public (Mesh? Mesh, Material? Material) SeenFrom(float distance) =>
-        FarMesh != null && distance > FarDistance ? (FarMesh, FarMaterial ?? Material) : (Mesh, Material);
+    /// <summary>The mesh and material to draw seen from the square root of <paramref name="distanceSquared"/> metres.</summary>
+    public (Mesh? Mesh, Material? Material) SeenFrom(float distanceSquared) =>
+        FarMesh != null && distanceSquared > FarDistance * FarDistance ? (FarMesh, FarMaterial ?? Material) : (Mesh, Material);
 }

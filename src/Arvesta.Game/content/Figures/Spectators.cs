@@ -81,7 +81,7 @@ public static class Spectators
     /// so figure <c>i</c> wears look <see cref="LookOf"/>(i, arrangement) (the palette repeats across).
     /// </summary>
     public static Vector2 LookShift(int arrangement) =>
-        new((arrangement % Arrangements) * ArrangementStep * CellsPerLook / (float)(ShirtColors.Length * CellsPerLook), 0);
+        new((arrangement % Arrangements) * ArrangementStep / (float)ShirtColors.Length, 0);
     /// <summary>The spectators' palette on both faces, for the far arms' cards.</summary>
     public static Material FarArmsMaterial => _farArmsMaterial.Value;
     /// <summary>The six crowd clips, shared by every block.</summary>
