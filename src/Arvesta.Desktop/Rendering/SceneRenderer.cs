@@ -15,9 +15,9 @@ namespace Arvesta.Desktop.Rendering;
 /// spectators) in one instanced call, only their faces turned to the camera unless the material is
 /// double-sided, and not blended; then see-through ones (nets, shadows) from far to near, both faces, neighbours
 /// in that order with one mesh and material (the players' shadows) in one call. A mesh wholly
-/// outside the camera's view is not sent at all, and the opaque draws are handed to the GPU after the first
-/// batch and then every <see cref="FlushTriangles"/> triangles, so it fills one part while the next is sent. The game's
-/// left-handed frame is mirrored into the GPU's here.
+/// outside the camera's view is not sent at all, and the first opaque batch (the pitch) is handed to the GPU at
+/// once, so it is filled while the rest is sent; the rest goes with the frame. The game's left-handed frame is
+/// mirrored into the GPU's here.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -77,13 +77,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Batch> _frameBatches = new();
     private readonly List<(EngineMesh, EngineMaterial, bool)> _unused = new();
     private long _frame;
-
-    /// <summary>
-    /// Triangles sent between two hand-overs to the GPU. On the software rasteriser the match frame drew fastest
-    /// handed over every 1,500 (and once after the first batch, the pitch): the pixel-filling threads fill the pitch
-    /// while the rest is still being sent; handed over much more often, the hand-overs cost more than they save.
-    /// </summary>
-    private const int FlushTriangles = 1500;
 
     /// <summary>A pair not drawn for this many frames is forgotten, so the meshes of a scene left behind can go.</summary>
     private const int BatchUnusedFrames = 300;
@@ -164,19 +157,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         KeepPlacements(renderers.Count);
         // an opaque surface covers what is behind it: blending it in would only read each pixel back to no effect
         Rlgl.DisableColorBlend();
-        int sent = 0;
         for (int i = 0; i < _frameBatches.Count; i++)
         {
             var b = _frameBatches[i];
             CullFacesAway(!b.Material.DoubleSided, b.Mirrored);
             DrawBatch(b);
-            sent += b.Count * (b.Mesh.Triangles.Length / 3);
-            // the first batch goes at once: a scene is built ground first (the pitch), which fills most of the view
-            if (sent < FlushTriangles && i > 0) continue;
-            GpuFlush.Now();
-            sent = 0;
+            // A scene is built ground first, and the pitch fills most of the view: handed over at once, it is filled
+            // while the rest is sent. Every further hand-over costs the filling threads a start and a finish of their
+            // own (on a software rasteriser about 0.2 ms on 15 threads, whatever it holds), so the rest goes with the frame.
+            if (i == 0) GpuFlush.Now();
         }
-        GpuFlush.Now();
         Rlgl.EnableColorBlend();
         // see-through surfaces are thin (nets, shadows, rings): both faces
         CullFacesAway(false, false);
