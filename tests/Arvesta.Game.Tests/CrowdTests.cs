@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arvesta.Engine.Animation;
 using Arvesta.Engine.Gui;
+using Arvesta.Engine.Math;
 using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Audio;
@@ -103,7 +104,7 @@ public class CrowdTests
         // the palette: four pixels a cell, three cells (shirt, skin, arm) a look
         int cells = Spectators.Material.Texture!.Width / 4;
         var shift = Spectators.LookShift(arrangement);
-        var meshes = new List<Mesh> { Spectators.Bodies, Spectators.FarBodies };
+        var meshes = new List<Mesh> { Spectators.Bodies };
         for (int g = 0; g < Spectators.ArmGroups; g++) meshes.AddRange(new[] { Spectators.Arms(g), Spectators.FarArms(g) });
         foreach (var mesh in meshes)
             for (int v = 0; v < mesh.Vertices.Length; v++)
@@ -114,6 +115,49 @@ public class CrowdTests
                 u -= MathF.Floor(u);
                 Assert.Equal(Spectators.LookOf(figure, arrangement), (int)(u * cells) / 3);
             }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_block_s_far_card_shows_each_figure_in_the_look_of_its_arrangement_with_the_seats_clear_between(int arrangement)
+    {
+        // the near figures' colours, read off the palette: a look's shirt cell and skin cell
+        var palette = Spectators.Material.Texture!;
+        int cells = palette.Width / 4;
+        Color PaletteCell(int look, int cell) => palette.GetPixel((look * 3 + cell) * 4 + 1, 5);
+
+        var card = Spectators.FarBodies;
+        var picture = Spectators.FarBodiesMaterial.Texture!;
+        var shift = Spectators.LookShift(arrangement);
+        // the card's place along the block and up its height map linearly to its picture: read the corners' texture points
+        float xMin = card.Vertices.Min(v => v.X), xMax = card.Vertices.Max(v => v.X);
+        float yMin = card.Vertices.Min(v => v.Y), yMax = card.Vertices.Max(v => v.Y);
+        Vector2 UvAt(float x, float y)
+        {
+            int a = Array.FindIndex(card.Vertices, v => v.X == xMin && v.Y == yMax);
+            int b = Array.FindIndex(card.Vertices, v => v.X == xMax && v.Y == yMin);
+            var (uvA, uvB) = (card.Uvs[a], card.Uvs[b]);
+            return new Vector2(uvA.X + (uvB.X - uvA.X) * (x - xMin) / (xMax - xMin), uvA.Y + (uvB.Y - uvA.Y) * (yMax - y) / (yMax - yMin)) + shift;
+        }
+        Color Seen(float x, float y)
+        {
+            var uv = UvAt(x, y);
+            float u = uv.X - MathF.Floor(uv.X);
+            return picture.GetPixel((int)(u * picture.Width), (int)(uv.Y * picture.Height));
+        }
+
+        Assert.Equal(2, card.Triangles.Length / 3);
+        for (int i = 0; i < Spectators.FiguresPerBlock; i++)
+        {
+            int look = Spectators.LookOf(i, arrangement);
+            float x = Spectators.Place(i);
+            Assert.Equal(PaletteCell(look, 0), Seen(x, 1.0f));      // the chest
+            Assert.Equal(PaletteCell(look, 1), Seen(x, 1.5f));      // the face
+            Assert.Equal(0f, Seen(x + Spectators.Spacing / 2, 1.0f).A); // the seat between two figures
+            Assert.Equal(0f, Seen(x + 0.2f, 1.5f).A);               // beside the head, over the shoulder
+        }
     }
 
     [Theory]

@@ -52,7 +52,7 @@ public static class MatchCrowd
                 int arrangement = look++ % Spectators.Arrangements;
                 var standing = world.CreateObject(Spectators.Row, block);
                 var shift = Spectators.LookShift(arrangement);
-                Draw(world.CreateObject(Spectators.BodiesName, standing), Spectators.Bodies, Spectators.FarBodies, null, shift);
+                Draw(world.CreateObject(Spectators.BodiesName, standing), Spectators.Bodies, Spectators.FarBodies, Spectators.FarBodiesMaterial, shift);
                 for (int g = 0; g < Spectators.ArmGroups; g++)
                 {
                     var arms = world.CreateObject(Spectators.ArmsName(g), standing);

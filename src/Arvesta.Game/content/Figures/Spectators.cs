@@ -15,8 +15,9 @@ namespace Arvesta.Game.Content;
 /// shifted by whole looks (its renderers' texture offset), so every block still shares the meshes. A figure has
 /// only the faces that can be seen from the pitch side: the backs, and the faces that lie inside another
 /// box, are left out, and each arm is one box whose lower end shows the hand's skin. Seen from further than
-/// <see cref="FarDistance"/>, where a figure is a few pixels tall, a block is drawn lighter still: each figure's
-/// shirt and face turned to the pitch, and each arm a single card seen from both sides.
+/// <see cref="FarDistance"/>, where a figure is a few pixels tall, a block is drawn lighter still: its figures'
+/// shirts and faces, turned to the pitch, are one picture on a single card (the seats show through around them),
+/// and each arm is a single card seen from both sides.
 /// </summary>
 public static class Spectators
 {
@@ -59,8 +60,9 @@ public static class Spectators
 
     private static readonly Lazy<Material> _material = new(MakeMaterial);
     private static readonly Lazy<Material> _farArmsMaterial = new(() => new Material("Spectators far arms", Color.White, Material.Texture) { DoubleSided = true });
-    private static readonly Lazy<Mesh> _bodies = new(() => BodiesMesh(far: false));
-    private static readonly Lazy<Mesh> _farBodies = new(() => BodiesMesh(far: true));
+    private static readonly Lazy<Mesh> _bodies = new(BodiesMesh);
+    private static readonly Lazy<Mesh> _farBodies = new(FarBodiesCard);
+    private static readonly Lazy<Material> _farBodiesMaterial = new(() => new Material("Spectators far bodies", Color.White, Texture.Drawn(PaintFarBodies)));
     private static readonly Lazy<Mesh[]> _arms = new(() => MakeArms(far: false));
     private static readonly Lazy<Mesh[]> _farArms = new(() => MakeArms(far: true));
     private static readonly Lazy<AnimationClip[]> _clips = new(SpectatorClips.Make);
@@ -71,8 +73,14 @@ public static class Spectators
     public static Mesh Bodies => _bodies.Value;
     /// <summary>The arms of every fourth figure of a block, hanging from the shoulder line.</summary>
     public static Mesh Arms(int group) => _arms.Value[group];
-    /// <summary>The bodies seen from far: each figure's shirt and face turned to the pitch.</summary>
+    /// <summary>The bodies seen from far: one card along the block, drawn with <see cref="FarBodiesMaterial"/>.</summary>
     public static Mesh FarBodies => _farBodies.Value;
+    /// <summary>
+    /// The picture of a block's figures from the front (shirt and face, clear between them), once for every shift of
+    /// the looks, side by side as the palette's looks are: so a block's texture offset dresses its far card in the
+    /// same looks as its near figures.
+    /// </summary>
+    public static Material FarBodiesMaterial => _farBodiesMaterial.Value;
     /// <summary>The arms seen from far: a card each, drawn with <see cref="FarArmsMaterial"/>.</summary>
     public static Mesh FarArms(int group) => _farArms.Value[group];
 
@@ -120,7 +128,59 @@ public static class Spectators
         (Faces.Bottom, -Vector3.UnitY), (Faces.Front, Vector3.UnitZ), (Faces.Back, -Vector3.UnitZ),
     };
 
-    private static Mesh BodiesMesh(bool far)
+    // the far card: where it stands in the block, and how many texels a figure's place and the card's height take
+    private const float CardBottom = 0.31f, CardTop = 1.63f, CardFront = 0.13f;
+    private const int CardTexelsPerFigure = 24, CardTexelsHigh = 20;
+    private static float BlockHalfLength => FiguresPerBlock * Spacing / 2;
+
+    /// <summary>
+    /// The far card: seen from far, where a figure is a few pixels tall and its top faces less than one, a block is its
+    /// figures' fronts, the shirt from the lap up to the shoulders and the face, in one picture on one card (two
+    /// triangles instead of four for every figure), reading the picture's first share of looks.
+    /// </summary>
+    private static Mesh FarBodiesCard()
+    {
+        var b = new MeshBuilder();
+        float height = CardTop - CardBottom;
+        AddBox(b, new Vector3(0, (CardBottom + CardTop) / 2, CardFront / 2), new Vector3(2 * BlockHalfLength, height, CardFront), Faces.Front,
+            p => new Vector2((p.X + BlockHalfLength) / (2 * BlockHalfLength) / ShirtColors.Length, (CardTop - p.Y) / height));
+        return b.Build("spectator_far_bodies");
+    }
+
+    /// <summary>
+    /// The far card's picture: for each shift of the looks (one share of the picture's width each, as one look is a share
+    /// of the palette's), the block's figures in their looks so shifted. Around a figure the picture is clear, in the
+    /// colour of what it borders, so the filtered edge takes no other colour.
+    /// </summary>
+    private static Texture PaintFarBodies()
+    {
+        int looks = ShirtColors.Length, width = looks * FiguresPerBlock * CardTexelsPerFigure;
+        var t = new Texture("spectator_far_bodies", width, CardTexelsHigh);
+        float height = CardTop - CardBottom;
+        for (int shift = 0; shift < looks; shift++)
+            for (int i = 0; i < FiguresPerBlock; i++)
+            {
+                int look = (LookOf(i, 0) + shift) % looks;
+                var shirt = ShirtColors[look];
+                var skin = SkinColors[look % SkinColors.Length];
+                for (int x = 0; x < CardTexelsPerFigure; x++)
+                {
+                    // the texel's place across the figure's own place along the block, from its middle
+                    float across = MathF.Abs((x + 0.5f) / CardTexelsPerFigure - 0.5f) * Spacing;
+                    for (int y = 0; y < CardTexelsHigh; y++)
+                    {
+                        float up = CardTop - (y + 0.5f) / CardTexelsHigh * height;
+                        bool isHead = up > 1.35f;
+                        bool inside = isHead ? across <= 0.11f && up >= 1.37f : across <= 0.23f && up <= 1.33f;
+                        var c = isHead ? skin : shirt;
+                        t.SetPixel((shift * FiguresPerBlock + i) * CardTexelsPerFigure + x, y, inside ? c : c.WithAlpha(0));
+                    }
+                }
+            }
+        return t;
+    }
+
+    private static Mesh BodiesMesh()
     {
         var b = new MeshBuilder();
         for (int i = 0; i < FiguresPerBlock; i++)
@@ -129,21 +189,13 @@ public static class Spectators
             float x = Place(i);
             var shirt = Shirt(look);
             var skin = Skin(look);
-            if (far)
-            {
-                // seen from far, where a figure is a few pixels tall and its top faces less than one, the faces turned to
-                // the pitch alone: the shirt from the lap up to the shoulders, and the face
-                AddBox(b, new Vector3(x, 0.82f, 0), new Vector3(0.46f, 1.02f, 0.26f), Faces.Front, _ => shirt);
-                AddBox(b, new Vector3(x, 1.5f, 0), new Vector3(0.22f, 0.26f, 0.24f), Faces.Front, _ => skin);
-                continue;
-            }
             // a figure faces +z (the block turns it to the pitch); the torso's foot is inside the lap and the lap's top
             // inside the torso, and no back is ever seen
             AddBox(b, new Vector3(x, 1.02f, 0), new Vector3(0.46f, 0.62f, 0.26f), Faces.Sides | Faces.Top | Faces.Front, _ => shirt); // torso
             AddBox(b, new Vector3(x, 0.52f, 0), new Vector3(0.4f, 0.42f, 0.24f), Faces.Sides | Faces.Bottom | Faces.Front, _ => shirt); // lap, over the seat in front
             AddBox(b, new Vector3(x, 1.5f, 0), new Vector3(0.22f, 0.26f, 0.24f), Faces.All & ~Faces.Back, _ => skin); // head
         }
-        return b.Build(far ? "spectator_far_bodies" : "spectator_bodies");
+        return b.Build("spectator_bodies");
     }
 
     private static Mesh[] MakeArms(bool far)

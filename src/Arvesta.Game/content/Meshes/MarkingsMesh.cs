@@ -13,6 +13,9 @@ public static class MarkingsMesh
     public const float LineWidth = 0.12f;
     public const float Lift = 0.015f;
 
+    /// <summary>How far, in metres, an arc's straight pieces may stray from the true circle.</summary>
+    private const float ArcTolerance = 0.01f;
+
     public static Mesh Build(float goalLineX, float touchLineZ, string name = "markings")
     {
         var b = new MeshBuilder();
@@ -64,7 +67,7 @@ public static class MarkingsMesh
     /// <summary>An arc of a circle in the pitch plane, angles in degrees from +x towards +z.</summary>
     private static void Arc(MeshBuilder b, Vector2 centre, float radius, float fromDeg, float toDeg)
     {
-        int segments = System.Math.Max(6, (int)MathF.Ceiling(MathF.Abs(toDeg - fromDeg) / 360f * 128));
+        int segments = Segments(radius, toDeg - fromDeg);
         float r0 = radius - LineWidth / 2, r1 = radius + LineWidth / 2;
         for (int i = 0; i < segments; i++)
         {
@@ -76,10 +79,21 @@ public static class MarkingsMesh
         }
     }
 
+    /// <summary>
+    /// As many straight pieces as keep an arc within <see cref="ArcTolerance"/> of the true circle (a piece of angle a
+    /// strays r(1 - cos a/2), about r a²/8, from it): the centre circle in about 70, a corner arc or a spot in a handful.
+    /// </summary>
+    private static int Segments(float radius, float degrees)
+    {
+        float step = MathF.Sqrt(8 * ArcTolerance / radius) * 180f / MathF.PI;
+        return System.Math.Max(3, (int)MathF.Ceiling(MathF.Abs(degrees) / step));
+    }
+
     private static void Disc(MeshBuilder b, Vector2 centre, float radius)
     {
         int c = b.AddVertex(At(centre), Vector3.UnitY, new(0.5f, 0.5f));
-        const int segments = 24;
+        // a spot is seen close at set pieces: never fewer than 16 sides
+        int segments = System.Math.Max(16, Segments(radius, 360));
         for (int i = 0; i < segments; i++)
         {
             float a0 = i * 2 * MathF.PI / segments, a1 = (i + 1) * 2 * MathF.PI / segments;
