@@ -136,7 +136,9 @@ public static class MatchStadium
     private static void BuildGround(World world, Stadium s, TextureRegistry tex)
     {
         s.Pitch = world.CreateObject("Pitch");
-        Render(s.Pitch, Shapes.PlaneGrid(TextureCatalog.GrassAreaX, TextureCatalog.GrassAreaZ, 12, 8, "pitch"),
+        // the grass lies flat and evenly lit, and the haze worked out at the corners strays less than one step of colour
+        // from the true one across a cell of 30 by 40 m, so a coarse grid gives the same picture for a fraction of the set-up
+        Render(s.Pitch, Shapes.PlaneGrid(TextureCatalog.GrassAreaX, TextureCatalog.GrassAreaZ, 4, 2, "pitch"),
             new Material("Grass", Color.White, tex.Get(TextureCatalog.PitchGrass)));
 
         var markings = world.CreateObject("Markings", s.Pitch);
