@@ -105,7 +105,7 @@ public class CrowdTests
         int cells = Spectators.Material.Texture!.Width / 4;
         var shift = Spectators.LookShift(arrangement);
         var meshes = new List<Mesh> { Spectators.Bodies };
-        for (int g = 0; g < Spectators.ArmGroups; g++) meshes.AddRange(new[] { Spectators.Arms(g), Spectators.FarArms(g) });
+        for (int g = 0; g < Spectators.ArmGroups; g++) meshes.Add(Spectators.Arms(g));
         foreach (var mesh in meshes)
             for (int v = 0; v < mesh.Vertices.Length; v++)
             {
@@ -121,42 +121,51 @@ public class CrowdTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void A_block_s_far_card_shows_each_figure_in_the_look_of_its_arrangement_with_the_seats_clear_between(int arrangement)
+    public void A_block_s_far_cards_show_each_figure_in_the_look_of_its_arrangement_with_the_seats_clear_between(int arrangement)
     {
         // the near figures' colours, read off the palette: a look's shirt cell and skin cell
         var palette = Spectators.Material.Texture!;
-        int cells = palette.Width / 4;
         Color PaletteCell(int look, int cell) => palette.GetPixel((look * 3 + cell) * 4 + 1, 5);
-
-        var card = Spectators.FarBodies;
-        var picture = Spectators.FarBodiesMaterial.Texture!;
         var shift = Spectators.LookShift(arrangement);
-        // the card's place along the block and up its height map linearly to its picture: read the corners' texture points
-        float xMin = card.Vertices.Min(v => v.X), xMax = card.Vertices.Max(v => v.X);
-        float yMin = card.Vertices.Min(v => v.Y), yMax = card.Vertices.Max(v => v.Y);
-        Vector2 UvAt(float x, float y)
+
+        // what a far mesh shows at a point of its plane: the quad there, its texture point worked out from its corners
+        Color Seen(Mesh mesh, Material material, float x, float y)
         {
-            int a = Array.FindIndex(card.Vertices, v => v.X == xMin && v.Y == yMax);
-            int b = Array.FindIndex(card.Vertices, v => v.X == xMax && v.Y == yMin);
-            var (uvA, uvB) = (card.Uvs[a], card.Uvs[b]);
-            return new Vector2(uvA.X + (uvB.X - uvA.X) * (x - xMin) / (xMax - xMin), uvA.Y + (uvB.Y - uvA.Y) * (yMax - y) / (yMax - yMin)) + shift;
-        }
-        Color Seen(float x, float y)
-        {
-            var uv = UvAt(x, y);
-            float u = uv.X - MathF.Floor(uv.X);
-            return picture.GetPixel((int)(u * picture.Width), (int)(uv.Y * picture.Height));
+            var picture = material.Texture!;
+            for (int q = 0; q < mesh.Vertices.Length; q += 4)
+            {
+                var corners = mesh.Vertices[q..(q + 4)];
+                float x0 = corners.Min(v => v.X), x1 = corners.Max(v => v.X), y0 = corners.Min(v => v.Y), y1 = corners.Max(v => v.Y);
+                if (x < x0 || x > x1 || y < y0 || y > y1) continue;
+                var topLeft = mesh.Uvs[q + Array.FindIndex(corners, v => v.X == x0 && v.Y == y1)];
+                var bottomRight = mesh.Uvs[q + Array.FindIndex(corners, v => v.X == x1 && v.Y == y0)];
+                var uv = topLeft + (bottomRight - topLeft) * new Vector2((x - x0) / (x1 - x0), (y1 - y) / (y1 - y0)) + shift;
+                return picture.GetPixel((int)((uv.X - MathF.Floor(uv.X)) * picture.Width), (int)(uv.Y * picture.Height));
+            }
+            return Color.Clear; // no card there
         }
 
-        Assert.Equal(2, card.Triangles.Length / 3);
+        Assert.Equal(2, Spectators.FarBodies.Triangles.Length / 3);
         for (int i = 0; i < Spectators.FiguresPerBlock; i++)
         {
             int look = Spectators.LookOf(i, arrangement);
             float x = Spectators.Place(i);
-            Assert.Equal(PaletteCell(look, 0), Seen(x, 1.0f));      // the chest
-            Assert.Equal(PaletteCell(look, 1), Seen(x, 1.5f));      // the face
-            Assert.Equal(0f, Seen(x + Spectators.Spacing / 2, 1.0f).A); // the seat between two figures
-            Assert.Equal(0f, Seen(x + 0.2f, 1.5f).A);               // beside the head, over the shoulder
+            var (bodies, bodiesMaterial) = (Spectators.FarBodies, Spectators.FarBodiesMaterial);
+            Assert.Equal(PaletteCell(look, 0), Seen(bodies, bodiesMaterial, x, 1.0f));      // the chest
+            Assert.Equal(PaletteCell(look, 1), Seen(bodies, bodiesMaterial, x, 1.5f));      // the face
+            Assert.Equal(0f, Seen(bodies, bodiesMaterial, x + Spectators.Spacing / 2, 1.0f).A); // the seat between two figures
+            Assert.Equal(0f, Seen(bodies, bodiesMaterial, x + 0.2f, 1.5f).A);               // beside the head, over the shoulder
+
+            // the arms hang from the shoulder line (the arms' own frame): shirt down to the wrist, then the hand
+            var arms = Spectators.FarArms(i % Spectators.ArmGroups);
+            var armsMaterial = Spectators.FarArmsMaterial;
+            Assert.Equal(2 * (Spectators.FiguresPerBlock / Spectators.ArmGroups), arms.Triangles.Length / 3);
+            foreach (float side in new[] { -0.23f, 0.23f })
+            {
+                Assert.Equal(PaletteCell(look, 0), Seen(arms, armsMaterial, x + side, -0.1f));
+                Assert.Equal(PaletteCell(look, 1), Seen(arms, armsMaterial, x + side, -0.55f));
+            }
+            Assert.Equal(0f, Seen(arms, armsMaterial, x, -0.3f).A); // the body shows between the arms
         }
     }
 

@@ -15,8 +15,8 @@ namespace Arvesta.Desktop.Rendering;
 /// spectators) in one instanced call, only their faces turned to the camera unless the material is
 /// double-sided, and not blended; then see-through ones (nets, shadows) from far to near, both faces, neighbours
 /// in that order with one mesh and material (the players' shadows) in one call. A mesh wholly
-/// outside the camera's view is not sent at all, and the first opaque batch (the pitch) is handed to the GPU at
-/// once, so it is filled while the rest is sent; the rest goes with the frame. The game's left-handed frame is
+/// outside the camera's view is not sent at all, and the first opaque surface (the pitch) is drawn and handed to
+/// the GPU at once, so it is filled while the rest is placed and sent; the rest goes with the frame. The game's left-handed frame is
 /// mirrored into the GPU's here.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -137,6 +137,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var volume = new ViewVolume(cam, Rlgl.GetFramebufferHeight() > 0 ? Rlgl.GetFramebufferWidth() / (float)Rlgl.GetFramebufferHeight() : 16f / 9f);
         var renderers = world.ComponentsOfType<MeshRenderer>();
+        // an opaque surface covers what is behind it: blending it in would only read each pixel back to no effect
+        Rlgl.DisableColorBlend();
+        bool handedOver = false;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -151,21 +154,27 @@ public sealed unsafe class SceneRenderer : IDisposable
                 _late.Add((mesh!, m, WithTextureOffset(p.Model, r.TextureOffset), Vector3.DistanceSquared(new Vector3(p.Model.M14, p.Model.M24, p.Model.M34), view.Position)));
                 continue;
             }
+            // A scene is built ground first, and the pitch fills most of the view: the first opaque surface is drawn and
+            // handed over at once, before the rest is even placed, so it is filled while the rest is placed and sent.
+            // Every further hand-over costs the filling threads a start and a finish of their own (on a software
+            // rasteriser about 0.2 ms on 15 threads, whatever it holds), so the rest goes with the frame.
+            if (!handedOver)
+            {
+                handedOver = true;
+                CullFacesAway(!m.DoubleSided, p.Mirrored);
+                DrawOne(mesh!, m, WithTextureOffset(p.Model, r.TextureOffset));
+                GpuFlush.Now();
+                continue;
+            }
             // opaque: the depth test orders them, so they need no sorting
             BatchOf(mesh!, m, p.Mirrored).Add(WithTextureOffset(p.Model, r.TextureOffset));
         }
         KeepPlacements(renderers.Count);
-        // an opaque surface covers what is behind it: blending it in would only read each pixel back to no effect
-        Rlgl.DisableColorBlend();
         for (int i = 0; i < _frameBatches.Count; i++)
         {
             var b = _frameBatches[i];
             CullFacesAway(!b.Material.DoubleSided, b.Mirrored);
             DrawBatch(b);
-            // A scene is built ground first, and the pitch fills most of the view: handed over at once, it is filled
-            // while the rest is sent. Every further hand-over costs the filling threads a start and a finish of their
-            // own (on a software rasteriser about 0.2 ms on 15 threads, whatever it holds), so the rest goes with the frame.
-            if (i == 0) GpuFlush.Now();
         }
         Rlgl.EnableColorBlend();
         // see-through surfaces are thin (nets, shadows, rings): both faces

@@ -17,7 +17,7 @@ namespace Arvesta.Game.Content;
 /// box, are left out, and each arm is one box whose lower end shows the hand's skin. Seen from further than
 /// <see cref="FarDistance"/>, where a figure is a few pixels tall, a block is drawn lighter still: its figures'
 /// shirts and faces, turned to the pitch, are one picture on a single card (the seats show through around them),
-/// and each arm is a single card seen from both sides.
+/// and a figure's two arms are one card with their picture, seen from both sides.
 /// </summary>
 public static class Spectators
 {
@@ -59,12 +59,12 @@ public static class Spectators
     private const int SkinRows = (int)(PaletteHeight * HandLength / ArmLength + 0.5f);
 
     private static readonly Lazy<Material> _material = new(MakeMaterial);
-    private static readonly Lazy<Material> _farArmsMaterial = new(() => new Material("Spectators far arms", Color.White, Material.Texture) { DoubleSided = true });
+    private static readonly Lazy<Material> _farArmsMaterial = new(() => new Material("Spectators far arms", Color.White, Texture.Drawn(FarArmsPicture.Draw)) { DoubleSided = true });
     private static readonly Lazy<Mesh> _bodies = new(BodiesMesh);
     private static readonly Lazy<Mesh> _farBodies = new(FarBodiesCard);
-    private static readonly Lazy<Material> _farBodiesMaterial = new(() => new Material("Spectators far bodies", Color.White, Texture.Drawn(PaintFarBodies)));
-    private static readonly Lazy<Mesh[]> _arms = new(() => MakeArms(far: false));
-    private static readonly Lazy<Mesh[]> _farArms = new(() => MakeArms(far: true));
+    private static readonly Lazy<Material> _farBodiesMaterial = new(() => new Material("Spectators far bodies", Color.White, Texture.Drawn(FarBodiesPicture.Draw)));
+    private static readonly Lazy<Mesh[]> _arms = new(() => Enumerable.Range(0, ArmGroups).Select(ArmsMesh).ToArray());
+    private static readonly Lazy<Mesh[]> _farArms = new(() => Enumerable.Range(0, ArmGroups).Select(FarArmsCards).ToArray());
     private static readonly Lazy<AnimationClip[]> _clips = new(SpectatorClips.Make);
 
     /// <summary>The one material of every spectator.</summary>
@@ -81,7 +81,7 @@ public static class Spectators
     /// same looks as its near figures.
     /// </summary>
     public static Material FarBodiesMaterial => _farBodiesMaterial.Value;
-    /// <summary>The arms seen from far: a card each, drawn with <see cref="FarArmsMaterial"/>.</summary>
+    /// <summary>The arms seen from far: a card for each figure with both its arms, drawn with <see cref="FarArmsMaterial"/>.</summary>
     public static Mesh FarArms(int group) => _farArms.Value[group];
 
     /// <summary>
@@ -90,7 +90,7 @@ public static class Spectators
     /// </summary>
     public static Vector2 LookShift(int arrangement) =>
         new((arrangement % Arrangements) * ArrangementStep / (float)ShirtColors.Length, 0);
-    /// <summary>The spectators' palette on both faces, for the far arms' cards.</summary>
+    /// <summary>The far arms' picture (both arms of every figure, clear between them) on both faces, in the far bodies' layout.</summary>
     public static Material FarArmsMaterial => _farArmsMaterial.Value;
     /// <summary>The six crowd clips, shared by every block.</summary>
     public static IReadOnlyList<AnimationClip> Clips => _clips.Value;
@@ -128,56 +128,80 @@ public static class Spectators
         (Faces.Bottom, -Vector3.UnitY), (Faces.Front, Vector3.UnitZ), (Faces.Back, -Vector3.UnitZ),
     };
 
-    // the far card: where it stands in the block, and how many texels a figure's place and the card's height take
-    private const float CardBottom = 0.31f, CardTop = 1.63f, CardFront = 0.13f;
-    private const int CardTexelsPerFigure = 24, CardTexelsHigh = 20;
-    private static float BlockHalfLength => FiguresPerBlock * Spacing / 2;
+    /// <summary>
+    /// A picture for far cards: a cell for each figure of a block (<paramref name="CellWidth"/> metres across its place,
+    /// from <paramref name="Bottom"/> to <paramref name="Top"/> in the card's frame), the block's twelve side by side, and
+    /// the twelve again for every shift of the looks (one share of the width each, as one look is a share of the
+    /// palette's), so a block's texture offset dresses its far cards in the looks of its near figures. Around what a
+    /// cell shows the picture is clear, in the colour of what it borders, so the filtered edge takes no other colour.
+    /// </summary>
+    private sealed record FarPicture(string Name, float CellWidth, float Bottom, float Top, int TexelsAcross, int TexelsHigh,
+        Func<int, float, float, (Color Colour, bool Shown)> Paint)
+    {
+        /// <summary>Where the first shift's cell of figure <paramref name="figure"/> shows the point <paramref name="across"/> from the figure's middle, at <paramref name="up"/>.</summary>
+        public Vector2 Uv(int figure, float across, float up) =>
+            new((figure + across / CellWidth + 0.5f) / (FiguresPerBlock * ShirtColors.Length), (Top - up) / (Top - Bottom));
+
+        public Texture Draw()
+        {
+            int looks = ShirtColors.Length;
+            var t = new Texture(Name, looks * FiguresPerBlock * TexelsAcross, TexelsHigh);
+            for (int shift = 0; shift < looks; shift++)
+                for (int i = 0; i < FiguresPerBlock; i++)
+                {
+                    int look = (LookOf(i, 0) + shift) % looks;
+                    for (int x = 0; x < TexelsAcross; x++)
+                        for (int y = 0; y < TexelsHigh; y++)
+                        {
+                            var (c, shown) = Paint(look, ((x + 0.5f) / TexelsAcross - 0.5f) * CellWidth, Top - (y + 0.5f) / TexelsHigh * (Top - Bottom));
+                            t.SetPixel((shift * FiguresPerBlock + i) * TexelsAcross + x, y, shown ? c : c.WithAlpha(0));
+                        }
+                }
+            return t;
+        }
+    }
+
+    private static Color ShirtOf(int look) => ShirtColors[look];
+    private static Color SkinOf(int look) => SkinColors[look % SkinColors.Length];
+
+    // the bodies' picture: each figure's shirt from the lap up to the shoulders, and its face, seen from the front
+    private static readonly FarPicture FarBodiesPicture = new("spectator_far_bodies", Spacing, 0.31f, 1.63f, 24, 20, (look, across, up) =>
+    {
+        bool head = up > 1.35f;
+        return head ? (SkinOf(look), MathF.Abs(across) <= 0.11f && up >= 1.37f) : (ShirtOf(look), MathF.Abs(across) <= 0.23f && up <= 1.33f);
+    });
+
+    // the arms' picture: both arms of a figure hanging from the shoulder line, shirt down to the wrist and the hand below
+    private const float ArmCardHalfWidth = 0.285f;
+    private static readonly FarPicture FarArmsPicture = new("spectator_far_arms", 2 * ArmCardHalfWidth, -ArmLength, 0, 24, 12, (look, across, up) =>
+        (-up >= ArmLength - HandLength ? SkinOf(look) : ShirtOf(look), MathF.Abs(MathF.Abs(across) - 0.23f) <= 0.055f));
 
     /// <summary>
-    /// The far card: seen from far, where a figure is a few pixels tall and its top faces less than one, a block is its
-    /// figures' fronts, the shirt from the lap up to the shoulders and the face, in one picture on one card (two
-    /// triangles instead of four for every figure), reading the picture's first share of looks.
+    /// The far bodies: seen from far, where a figure is a few pixels tall and its top faces less than one, a block is its
+    /// figures' fronts in one picture on one card along the block, two triangles instead of four for every figure.
     /// </summary>
     private static Mesh FarBodiesCard()
     {
         var b = new MeshBuilder();
-        float height = CardTop - CardBottom;
-        AddBox(b, new Vector3(0, (CardBottom + CardTop) / 2, CardFront / 2), new Vector3(2 * BlockHalfLength, height, CardFront), Faces.Front,
-            p => new Vector2((p.X + BlockHalfLength) / (2 * BlockHalfLength) / ShirtColors.Length, (CardTop - p.Y) / height));
+        var pic = FarBodiesPicture;
+        float half = FiguresPerBlock * Spacing / 2, front = 0.13f;
+        AddBox(b, new Vector3(0, (pic.Bottom + pic.Top) / 2, front / 2), new Vector3(2 * half, pic.Top - pic.Bottom, front), Faces.Front,
+            p => pic.Uv(0, p.X - Place(0), p.Y));
         return b.Build("spectator_far_bodies");
     }
 
-    /// <summary>
-    /// The far card's picture: for each shift of the looks (one share of the picture's width each, as one look is a share
-    /// of the palette's), the block's figures in their looks so shifted. Around a figure the picture is clear, in the
-    /// colour of what it borders, so the filtered edge takes no other colour.
-    /// </summary>
-    private static Texture PaintFarBodies()
+    /// <summary>The far arms of a group: a card for each of its figures with both its arms in the picture, seen from either side as they swing.</summary>
+    private static Mesh FarArmsCards(int group)
     {
-        int looks = ShirtColors.Length, width = looks * FiguresPerBlock * CardTexelsPerFigure;
-        var t = new Texture("spectator_far_bodies", width, CardTexelsHigh);
-        float height = CardTop - CardBottom;
-        for (int shift = 0; shift < looks; shift++)
-            for (int i = 0; i < FiguresPerBlock; i++)
-            {
-                int look = (LookOf(i, 0) + shift) % looks;
-                var shirt = ShirtColors[look];
-                var skin = SkinColors[look % SkinColors.Length];
-                for (int x = 0; x < CardTexelsPerFigure; x++)
-                {
-                    // the texel's place across the figure's own place along the block, from its middle
-                    float across = MathF.Abs((x + 0.5f) / CardTexelsPerFigure - 0.5f) * Spacing;
-                    for (int y = 0; y < CardTexelsHigh; y++)
-                    {
-                        float up = CardTop - (y + 0.5f) / CardTexelsHigh * height;
-                        bool isHead = up > 1.35f;
-                        bool inside = isHead ? across <= 0.11f && up >= 1.37f : across <= 0.23f && up <= 1.33f;
-                        var c = isHead ? skin : shirt;
-                        t.SetPixel((shift * FiguresPerBlock + i) * CardTexelsPerFigure + x, y, inside ? c : c.WithAlpha(0));
-                    }
-                }
-            }
-        return t;
+        var b = new MeshBuilder();
+        var pic = FarArmsPicture;
+        for (int i = group; i < FiguresPerBlock; i += ArmGroups)
+        {
+            int figure = i;
+            AddBox(b, new Vector3(Place(i), -ArmLength / 2, 0), new Vector3(2 * ArmCardHalfWidth, ArmLength, 0.11f), Faces.Front,
+                p => pic.Uv(figure, p.X - Place(figure), p.Y));
+        }
+        return b.Build($"spectator_far_arms_{group}");
     }
 
     private static Mesh BodiesMesh()
@@ -198,24 +222,18 @@ public static class Spectators
         return b.Build("spectator_bodies");
     }
 
-    private static Mesh[] MakeArms(bool far)
+    private static Mesh ArmsMesh(int group)
     {
-        var meshes = new Mesh[ArmGroups];
-        for (int g = 0; g < ArmGroups; g++)
+        var b = new MeshBuilder();
+        for (int i = group; i < FiguresPerBlock; i += ArmGroups)
         {
-            var b = new MeshBuilder();
-            for (int i = g; i < FiguresPerBlock; i += ArmGroups)
-            {
-                int look = LookOf(i, 0);
-                // the arms swing up past the head, so every face shows but the top, which stays in the shoulder; from
-                // far the front face alone stands for the arm, seen from either side as it swings
-                foreach (float side in new[] { -0.23f, 0.23f })
-                    AddBox(b, new Vector3(Place(i) + side, -ArmLength / 2, 0), new Vector3(0.11f, ArmLength, 0.11f), far ? Faces.Front : Faces.All & ~Faces.Top,
-                        p => Arm(look, -p.Y));
-            }
-            meshes[g] = b.Build(far ? $"spectator_far_arms_{g}" : $"spectator_arms_{g}");
+            int look = LookOf(i, 0);
+            // the arms swing up past the head, so every face shows but the top, which stays in the shoulder
+            foreach (float side in new[] { -0.23f, 0.23f })
+                AddBox(b, new Vector3(Place(i) + side, -ArmLength / 2, 0), new Vector3(0.11f, ArmLength, 0.11f), Faces.All & ~Faces.Top,
+                    p => Arm(look, -p.Y));
         }
-        return meshes;
+        return b.Build($"spectator_arms_{group}");
     }
 
     /// <summary>The chosen faces of a box; each corner's palette point comes from its place in the mesh.</summary>
