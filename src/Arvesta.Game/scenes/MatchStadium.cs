@@ -102,6 +102,9 @@ public static class MatchStadium
         BuildBoards(world, s, tex);
         BuildStands(world, s, tex);
         BuildFloodlights(world, tex);
+        // the ground round the pitch lies mostly under the boards and the stands: made after them, it is drawn after
+        // them, and where they hide it the depth test throws its pixels away before they are painted
+        BuildSurroundings(world, tex);
         return s;
     }
 
@@ -143,7 +146,10 @@ public static class MatchStadium
 
         var markings = world.CreateObject("Markings", s.Pitch);
         Render(markings, MarkingsMesh.Build(Stadium.GoalLineX, Stadium.TouchLineZ), new Material("Lines", new Color(0.97f, 0.97f, 0.97f)) { Lit = false });
+    }
 
+    private static void BuildSurroundings(World world, TextureRegistry tex)
+    {
         // the ground beyond the grass, as a frame around it so the pitch is not drawn over twice
         var ground = world.CreateObject("Surroundings");
         ground.Position = new Vector3(0, -0.03f, 0);
