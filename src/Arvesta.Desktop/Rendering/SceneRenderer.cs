@@ -16,8 +16,8 @@ namespace Arvesta.Desktop.Rendering;
 /// double-sided, and not blended; then see-through ones (nets, shadows) from far to near, both faces, neighbours
 /// in that order with one mesh and material (the players' shadows) in one call. A mesh wholly
 /// outside the camera's view is not sent at all, and the first opaque surface (the pitch) is drawn and handed to
-/// the GPU at once, so it is filled while the rest is placed and sent; the rest goes with the frame. The game's left-handed frame is
-/// mirrored into the GPU's here.
+/// the GPU at once, so it is filled while the rest is placed and sent; the rest goes with the frame. The game's
+/// left-handed frame is mirrored into the GPU's here.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {

@@ -260,8 +260,8 @@ public static class Spectators
         var t = new Texture("spectator_palette", cells * CellWidth, PaletteHeight);
         for (int look = 0; look < ShirtColors.Length; look++)
         {
-            var shirt = ShirtColors[look];
-            var skin = SkinColors[look % SkinColors.Length];
+            var shirt = ShirtOf(look);
+            var skin = SkinOf(look);
             int cell = look * CellsPerLook * CellWidth;
             for (int x = 0; x < CellWidth; x++)
                 for (int y = 0; y < PaletteHeight; y++)
