@@ -164,17 +164,25 @@ public static class Spectators
     private static Color ShirtOf(int look) => ShirtColors[look];
     private static Color SkinOf(int look) => SkinColors[look % SkinColors.Length];
 
+    // a figure's measures, shared by its boxes and its far pictures: the shirt from the lap's foot to the shoulders,
+    // the head above it, and the arms at either side of the middle
+    private const float TorsoWidth = 0.46f, ShirtBottom = 0.31f, ShirtTop = 1.33f;
+    private const float HeadWidth = 0.22f, HeadBottom = 1.37f, HeadTop = 1.63f;
+    private const float ArmSide = 0.23f, ArmThickness = 0.11f;
+
     // the bodies' picture: each figure's shirt from the lap up to the shoulders, and its face, seen from the front
-    private static readonly FarPicture FarBodiesPicture = new("spectator_far_bodies", Spacing, 0.31f, 1.63f, 24, 20, (look, across, up) =>
+    private static readonly FarPicture FarBodiesPicture = new("spectator_far_bodies", Spacing, ShirtBottom, HeadTop, 24, 20, (look, across, up) =>
     {
-        bool head = up > 1.35f;
-        return head ? (SkinOf(look), MathF.Abs(across) <= 0.11f && up >= 1.37f) : (ShirtOf(look), MathF.Abs(across) <= 0.23f && up <= 1.33f);
+        bool head = up > (ShirtTop + HeadBottom) / 2;
+        return head
+            ? (SkinOf(look), MathF.Abs(across) <= HeadWidth / 2 && up >= HeadBottom)
+            : (ShirtOf(look), MathF.Abs(across) <= TorsoWidth / 2 && up <= ShirtTop);
     });
 
     // the arms' picture: both arms of a figure hanging from the shoulder line, shirt down to the wrist and the hand below
-    private const float ArmCardHalfWidth = 0.285f;
+    private const float ArmCardHalfWidth = ArmSide + ArmThickness / 2;
     private static readonly FarPicture FarArmsPicture = new("spectator_far_arms", 2 * ArmCardHalfWidth, -ArmLength, 0, 24, 12, (look, across, up) =>
-        (-up >= ArmLength - HandLength ? SkinOf(look) : ShirtOf(look), MathF.Abs(MathF.Abs(across) - 0.23f) <= 0.055f));
+        (-up >= ArmLength - HandLength ? SkinOf(look) : ShirtOf(look), MathF.Abs(MathF.Abs(across) - ArmSide) <= ArmThickness / 2));
 
     /// <summary>
     /// The far bodies: seen from far, where a figure is a few pixels tall and its top faces less than one, a block is its
@@ -198,7 +206,7 @@ public static class Spectators
         for (int i = group; i < FiguresPerBlock; i += ArmGroups)
         {
             int figure = i;
-            AddBox(b, new Vector3(Place(i), -ArmLength / 2, 0), new Vector3(2 * ArmCardHalfWidth, ArmLength, 0.11f), Faces.Front,
+            AddBox(b, new Vector3(Place(i), -ArmLength / 2, 0), new Vector3(2 * ArmCardHalfWidth, ArmLength, ArmThickness), Faces.Front,
                 p => pic.Uv(figure, p.X - Place(figure), p.Y));
         }
         return b.Build($"spectator_far_arms_{group}");
@@ -215,9 +223,9 @@ public static class Spectators
             var skin = Skin(look);
             // a figure faces +z (the block turns it to the pitch); the torso's foot is inside the lap and the lap's top
             // inside the torso, and no back is ever seen
-            AddBox(b, new Vector3(x, 1.02f, 0), new Vector3(0.46f, 0.62f, 0.26f), Faces.Sides | Faces.Top | Faces.Front, _ => shirt); // torso
+            AddBox(b, new Vector3(x, ShirtTop - 0.62f / 2, 0), new Vector3(TorsoWidth, 0.62f, 0.26f), Faces.Sides | Faces.Top | Faces.Front, _ => shirt); // torso
             AddBox(b, new Vector3(x, 0.52f, 0), new Vector3(0.4f, 0.42f, 0.24f), Faces.Sides | Faces.Bottom | Faces.Front, _ => shirt); // lap, over the seat in front
-            AddBox(b, new Vector3(x, 1.5f, 0), new Vector3(0.22f, 0.26f, 0.24f), Faces.All & ~Faces.Back, _ => skin); // head
+            AddBox(b, new Vector3(x, (HeadBottom + HeadTop) / 2, 0), new Vector3(HeadWidth, HeadTop - HeadBottom, 0.24f), Faces.All & ~Faces.Back, _ => skin); // head
         }
         return b.Build("spectator_bodies");
     }
@@ -229,8 +237,8 @@ public static class Spectators
         {
             int look = LookOf(i, 0);
             // the arms swing up past the head, so every face shows but the top, which stays in the shoulder
-            foreach (float side in new[] { -0.23f, 0.23f })
-                AddBox(b, new Vector3(Place(i) + side, -ArmLength / 2, 0), new Vector3(0.11f, ArmLength, 0.11f), Faces.All & ~Faces.Top,
+            foreach (float side in new[] { -ArmSide, ArmSide })
+                AddBox(b, new Vector3(Place(i) + side, -ArmLength / 2, 0), new Vector3(ArmThickness, ArmLength, ArmThickness), Faces.All & ~Faces.Top,
                     p => Arm(look, -p.Y));
         }
         return b.Build($"spectator_arms_{group}");
