@@ -13,7 +13,7 @@ namespace Arvesta.Game.Checks;
 /// anywhere on the screen, the back key, letter keys, frame times with hitches of up to a second,
 /// and now and then a load of any registered scene. After every frame it checks what must always
 /// hold, whatever the input: nothing threw and the engine logged no error, there is at most one ball
-/// and its owner is alive, the score never falls within a scene, the ball stays above the floor
+/// and its owner is alive, the score never falls between two scene loads, the ball stays above the floor
 /// guard and inside the stadium, no transform holds a NaN, the time scale stays within [0, 1] and
 /// the match clock never runs past the end of a half. The same seed gives the same run.
 /// </summary>
@@ -35,7 +35,7 @@ public sealed class RandomInputRun
     private bool _fingerDown;
     private Vector2 _finger;
     private char _heldKey;
-    private string _scene = "";
+    private int _sceneLoads = -1;
     private int _userGoals, _computerGoals;
 
     public RandomInputRun(int seed)
@@ -120,8 +120,6 @@ public sealed class RandomInputRun
             // the match is most of the game: half the loads open it, the rest any scene
             World.LoadScene(_random.NextDouble() < 0.5 ? SceneNames.MatchScene : _scenes[_random.Next(_scenes.Length)]);
             SceneLoads++;
-            // a scene loaded out of turn may start a new match: the score may start again from there
-            _scene = "";
         }
         try
         {
@@ -184,9 +182,11 @@ public sealed class RandomInputRun
     {
         ScenesSeen.Add(World.LoadedSceneName);
         var match = GameManager.SharedObject();
-        if (World.LoadedSceneName != _scene)
+        // every scene load (a reload of the same scene too, or one held back until a full-screen card
+        // closed) may start a new match or half: the score is followed from there
+        if (World.SceneLoads != _sceneLoads)
         {
-            _scene = World.LoadedSceneName;
+            _sceneLoads = World.SceneLoads;
             _userGoals = match.playerTeamGoals;
             _computerGoals = match.opponentTeamGoals;
         }
