@@ -11,7 +11,8 @@ namespace Arvesta.Game.Checks;
 /// <summary>
 /// The game played by a monkey: from a seed, random fingers going down, moving and coming up
 /// anywhere on the screen, the back key, letter keys, frame times with hitches of up to a second,
-/// and now and then a load of any registered scene. After every frame it checks what must always
+/// and now and then a load of any registered scene (a share of the matches is played to the end of
+/// the half first). After every frame it checks what must always
 /// hold, whatever the input: nothing threw and the engine logged no error, there is at most one ball
 /// and its owner is alive, the score never falls between two scene loads, the ball stays above the floor
 /// guard and inside the stadium, no transform holds a NaN, the time scale stays within [0, 1] and
@@ -26,6 +27,15 @@ public sealed class RandomInputRun
     public const int LastClockSecond = InitGame.HalfLength + 1;
 
     private const float Frame = 1f / 60f;
+
+    /// <summary>
+    /// The share of match loads after which no scene is loaded at random until the half has ended (or
+    /// <see cref="PlayOutFrames"/> have passed: a match may stand paused or wait for its kick-off), and
+    /// the frames left after the end for its dialog. Left to the random loads, a match almost never
+    /// lasts the 2701 frames of live play a half takes.
+    /// </summary>
+    private const double PlayOutShare = 0.3;
+    private const int PlayOutFrames = 20000, AfterHalfFrames = 900;
     private const int Width = 1280, Height = 720;
 
     private readonly Random _random;
@@ -36,7 +46,8 @@ public sealed class RandomInputRun
     private Vector2 _finger;
     private char _heldKey;
     private int _sceneLoads = -1;
-    private int _userGoals, _computerGoals;
+    private int _playOutLeft;
+    private int _userGoals, _computerGoals, _clock;
 
     public RandomInputRun(int seed)
     {
@@ -65,6 +76,10 @@ public sealed class RandomInputRun
     public int BackPresses { get; private set; }
     public int Keys { get; private set; }
     public int Hitches { get; private set; }
+    /// <summary>Frames of the match in live play, halves played to their end and goals scored: how much of the match the run saw.</summary>
+    public int LiveFrames { get; private set; }
+    public int HalvesEnded { get; private set; }
+    public int Goals { get; private set; }
     public HashSet<string> ScenesSeen { get; } = new();
 
     // ---- what went wrong (each should stay 0) ---------------------------------------------------
@@ -98,6 +113,9 @@ public sealed class RandomInputRun
         yield return ("monkey_back_presses", BackPresses);
         yield return ("monkey_keys", Keys);
         yield return ("monkey_hitches", Hitches);
+        yield return ("monkey_live_frames", LiveFrames);
+        yield return ("monkey_halves_ended", HalvesEnded);
+        yield return ("monkey_goals", Goals);
         yield return ("monkey_exceptions", Exceptions);
         yield return ("monkey_errors_logged", Errors);
         yield return ("monkey_ball_faults", BallFaults);
@@ -115,7 +133,8 @@ public sealed class RandomInputRun
         _host.FrameSeconds = hitch ? 0.05f + (float)_random.NextDouble() * 0.95f : Frame;
         if (hitch) Hitches++;
         // menus are left every few seconds; a match is given time to be kicked off and played
-        if (_random.NextDouble() < (World.LoadedSceneName == SceneNames.MatchScene ? 0.001 : 0.004))
+        if (_playOutLeft > 0) _playOutLeft--;
+        else if (_random.NextDouble() < (World.LoadedSceneName == SceneNames.MatchScene ? 0.001 : 0.004))
         {
             // the match is most of the game: half the loads open it, the rest any scene
             World.LoadScene(_random.NextDouble() < 0.5 ? SceneNames.MatchScene : _scenes[_random.Next(_scenes.Length)]);
@@ -187,10 +206,21 @@ public sealed class RandomInputRun
         if (World.SceneLoads != _sceneLoads)
         {
             _sceneLoads = World.SceneLoads;
+            // some matches are played out, so the end of a half and what follows it are seen too
+            _playOutLeft = World.LoadedSceneName == SceneNames.MatchScene && _random.NextDouble() < PlayOutShare ? PlayOutFrames : 0;
             _userGoals = match.playerTeamGoals;
             _computerGoals = match.opponentTeamGoals;
         }
         if (match.playerTeamGoals < _userGoals || match.opponentTeamGoals < _computerGoals) Fault(() => GoalFalls++, $"the score fell to {match.playerTeamGoals}-{match.opponentTeamGoals}");
+        else Goals += match.playerTeamGoals - _userGoals + match.opponentTeamGoals - _computerGoals;
+        if (World.LoadedSceneName == SceneNames.MatchScene && match.IsGameReady) LiveFrames++;
+        if (match.GameTime > InitGame.HalfLength && _clock <= InitGame.HalfLength)
+        {
+            HalvesEnded++;
+            // time enough for the end-of-half dialog to be pressed, then the run moves on as before
+            _playOutLeft = Math.Min(_playOutLeft, AfterHalfFrames);
+        }
+        _clock = match.GameTime;
         _userGoals = match.playerTeamGoals;
         _computerGoals = match.opponentTeamGoals;
         if (match.GameTime > LastClockSecond) Fault(() => ClockFaults++, $"the clock reads {match.GameTime}");
