@@ -60,7 +60,7 @@ public sealed class RandomInputRun
         var earlier = World.Log.Sink;
         World.Log.Sink = line =>
         {
-            if (line.StartsWith("error:", StringComparison.Ordinal)) { Errors++; if (_errors.Count < 5) _errors.Add(line); }
+            if (line.StartsWith("error:", StringComparison.Ordinal)) Note(++Errors, line);
             earlier?.Invoke(line);
         };
         _host = new HeadlessHost(World, Frame, Width, Height);
@@ -95,7 +95,7 @@ public sealed class RandomInputRun
 
     public int Faults => Exceptions + Errors + BallFaults + GoalFalls + BallBelowFloor + BallOutside + NaNTransforms + TimeScaleFaults + ClockFaults;
 
-    /// <summary>The first few problems seen, for the report.</summary>
+    /// <summary>The first problems of each kind seen, for the report.</summary>
     public IReadOnlyList<string> FirstProblems => _errors;
 
     public void Run(int frames)
@@ -146,8 +146,7 @@ public sealed class RandomInputRun
         }
         catch (Exception ex)
         {
-            Exceptions++;
-            if (_errors.Count < 5) _errors.Add($"frame {Frames}: {ex}");
+            Note(++Exceptions, $"frame {Frames}: {ex}");
         }
         Frames++;
         Check();
@@ -211,7 +210,7 @@ public sealed class RandomInputRun
             _userGoals = match.playerTeamGoals;
             _computerGoals = match.opponentTeamGoals;
         }
-        if (match.playerTeamGoals < _userGoals || match.opponentTeamGoals < _computerGoals) Fault(() => GoalFalls++, $"the score fell to {match.playerTeamGoals}-{match.opponentTeamGoals}");
+        if (match.playerTeamGoals < _userGoals || match.opponentTeamGoals < _computerGoals) Fault(++GoalFalls, $"the score fell to {match.playerTeamGoals}-{match.opponentTeamGoals}");
         else Goals += match.playerTeamGoals - _userGoals + match.opponentTeamGoals - _computerGoals;
         if (World.LoadedSceneName == SceneNames.MatchScene && match.IsGameReady) LiveFrames++;
         if (match.GameTime > InitGame.HalfLength && _clock <= InitGame.HalfLength)
@@ -223,9 +222,9 @@ public sealed class RandomInputRun
         _clock = match.GameTime;
         _userGoals = match.playerTeamGoals;
         _computerGoals = match.opponentTeamGoals;
-        if (match.GameTime > LastClockSecond) Fault(() => ClockFaults++, $"the clock reads {match.GameTime}");
+        if (match.GameTime > LastClockSecond) Fault(++ClockFaults, $"the clock reads {match.GameTime}");
         float scale = World.Clock.TimeScale;
-        if (!(scale >= 0f && scale <= 1f)) Fault(() => TimeScaleFaults++, $"the time scale is {scale}");
+        if (!(scale >= 0f && scale <= 1f)) Fault(++TimeScaleFaults, $"the time scale is {scale}");
 
         var balls = World.ComponentsOfType<BallScript>();
         int live = 0;
@@ -234,25 +233,29 @@ public sealed class RandomInputRun
             var ball = balls[i];
             if (ball.IsRemoved || !ball.Owner.ActiveInHierarchy) continue;
             live++;
-            if (ball.ownerPlayer != null && !ball.ownerPlayer.Exists()) Fault(() => BallFaults++, "the ball is owned by an object that is gone");
+            if (ball.ownerPlayer != null && !ball.ownerPlayer.Exists()) Fault(++BallFaults, "the ball is owned by an object that is gone");
             var p = ball.Owner.Position;
-            if (p.Y < FloorGuard) Fault(() => BallBelowFloor++, $"the ball sank to {p}");
-            if (!Stadium.Contains(p)) Fault(() => BallOutside++, $"the ball left the stadium at {p}");
+            if (p.Y < FloorGuard) Fault(++BallBelowFloor, $"the ball sank to {p}");
+            if (!Stadium.Contains(p)) Fault(++BallOutside, $"the ball left the stadium at {p}");
         }
-        if (live > 1) Fault(() => BallFaults++, $"{live} balls are in play");
+        if (live > 1) Fault(++BallFaults, $"{live} balls are in play");
 
         var objects = World.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (!Finite(o.LocalPosition) || !Finite(o.LocalScale) || !Finite(o.LocalRotation)) Fault(() => NaNTransforms++, $"'{o.Name}' has a transform that is not a number");
+            if (!Finite(o.LocalPosition) || !Finite(o.LocalScale) || !Finite(o.LocalRotation)) Fault(++NaNTransforms, $"'{o.Name}' has a transform that is not a number");
         }
     }
 
-    private void Fault(Action count, string what)
+    private void Fault(int nth, string what) => Note(nth, $"frame {Frames} in '{World.LoadedSceneName}': {what}");
+
+    /// <summary>The first problems of each kind are kept: one kept every frame would hide the others.</summary>
+    private const int KeptOfAKind = 2;
+
+    private void Note(int nth, string problem)
     {
-        count();
-        if (_errors.Count < 5) _errors.Add($"frame {Frames} in '{World.LoadedSceneName}': {what}");
+        if (nth <= KeptOfAKind) _errors.Add(problem);
     }
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
