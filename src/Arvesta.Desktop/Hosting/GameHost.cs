@@ -91,7 +91,7 @@ public sealed class GameHost
         using var input = new InputFeeder(log);
         var audio = RaylibAudioOutput.Open(world.Audio, log);
         world.Audio.Output = audio;
-        world.Application.UrlOpener = new XdgUrlOpener(log);
+        world.Application.UrlOpener = new XdgUrlOpener(log, failed: world.Application.ReportFailedOpen);
 
         try
         {

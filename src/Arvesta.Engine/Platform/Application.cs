@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Arvesta.Engine.Platform;
 
 /// <summary>
@@ -13,6 +15,8 @@ public interface IUrlOpener
 public sealed class Application
 {
     private readonly DevLog _log;
+    // addresses the browser did not come up for; the host's opener may learn it later, on a thread of its own
+    private readonly ConcurrentQueue<string> _failedOpens = new();
 
     internal Application(DevLog log) => _log = log;
 
@@ -42,6 +46,7 @@ public sealed class Application
         if (UrlOpener == null)
         {
             _log.Info($"No browser to open '{Printable.Text(uri.AbsoluteUri)}' with.");
+            ReportFailedOpen(uri);
             return false;
         }
         try
@@ -52,8 +57,27 @@ public sealed class Application
         catch (Exception ex)
         {
             _log.Warn($"Opening '{Printable.Text(uri.AbsoluteUri)}' failed: {Printable.Text(ex.Message)}");
+            ReportFailedOpen(uri);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Says that no browser came up for <paramref name="address"/>, so the game can tell the player. Safe from
+    /// any thread: an opener that only learns it when its program ends calls it from there.
+    /// </summary>
+    public void ReportFailedOpen(Uri address) => _failedOpens.Enqueue(address.AbsoluteUri);
+
+    /// <summary>The next address no browser came up for, oldest first; false when there is none.</summary>
+    public bool TakeFailedOpen(out string address)
+    {
+        if (_failedOpens.TryDequeue(out var taken))
+        {
+            address = taken;
+            return true;
+        }
+        address = "";
+        return false;
     }
 
     /// <summary>The address as a web address the game may open, or null.</summary>

@@ -13,6 +13,9 @@ public static class ActionButtons
 {
     public const float Inset = 150f, SprintSize = 130f, ButtonSize = 110f;
 
+    /// <summary>The half is over and its card is up: no action, kick-off or restart button is drawn behind it.</summary>
+    public static bool HalfOver => Match.InitGame.halfComplete || Match.InitGame.matchcomplete;
+
     public static Rect Sprint(int width, int height)
     {
         float u = ScreenUnits.PerUnit(height);

@@ -29,6 +29,10 @@ public sealed class DeskControls : IInputStage
     /// <summary>Seconds a notice stays on screen.</summary>
     public const float NoticeSeconds = 4f;
 
+    /// <summary>What the player is told when no browser came up for a store page, before its address, and for how long.</summary>
+    public const string BrowserNotice = "Could not open the browser: ";
+    public const float BrowserNoticeSeconds = 3f;
+
     private readonly VirtualFinger _pass = new(PassFinger);
     private readonly VirtualFinger _shoot = new(ShootFinger);
     private readonly VirtualFinger _tackle = new(TackleFinger);
@@ -72,20 +76,27 @@ public sealed class DeskControls : IInputStage
     public static DeskControls? Of(World world) => world.InputStage as DeskControls;
 
     /// <summary>Shows one line on screen for a few seconds.</summary>
-    public void ShowNotice(string line)
+    public void ShowNotice(string line, float seconds = NoticeSeconds)
     {
         Notice = line;
-        _noticeUntil = (_world?.Clock.RealTime ?? 0) + NoticeSeconds;
+        _noticeUntil = (_world?.Clock.RealTime ?? 0) + seconds;
+    }
+
+    /// <summary>The notice's time, and the store pages no browser came up for (also over a full-screen card).</summary>
+    private void KeepNotice(World world)
+    {
+        _world = world;
+        if (Notice.Length > 0 && world.Clock.RealTime >= _noticeUntil) Notice = "";
+        while (world.Application.TakeFailedOpen(out var address)) ShowNotice(BrowserNotice + address, BrowserNoticeSeconds);
     }
 
     public void Feed(World world)
     {
-        _world = world;
+        KeepNotice(world);
         var input = world.Input;
         var bindings = GameSettings.Current.Controls;
         FrameRate.Add(world.Clock.UnscaledFrameTime);
         if (input.KeyWentDown(Key.F3)) ShowFrameRate = !ShowFrameRate;
-        if (Notice.Length > 0 && world.Clock.RealTime >= _noticeUntil) Notice = "";
 
         var layout = Locate(world);
         Layout = layout;
@@ -115,6 +126,7 @@ public sealed class DeskControls : IInputStage
     /// </summary>
     public void FeedWhileSuspended(World world)
     {
+        KeepNotice(world);
         var input = world.Input;
         if (input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space) || input.Pad.WentDown(PadButton.A) ||
             input.Pad.WentDown(PadButton.B) || GameSettings.Current.Controls.WentDown(input, DeskAction.Pause))
@@ -191,6 +203,9 @@ public sealed class DeskControls : IInputStage
         if (_world == null) return;
         _hints.Draw(gui, this, _world.Input, GameSettings.Current.Controls);
     }
+
+    /// <summary>The notice line over a full-screen card, which alone draws while it is up.</summary>
+    public void DrawNotice(GuiContext gui) => _hints.DrawNotice(gui, this);
 }
 
 /// <summary>The frame rate over the last half second of wall-clock time, and its text (made only when it changes).</summary>

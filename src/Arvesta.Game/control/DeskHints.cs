@@ -45,11 +45,17 @@ public sealed class DeskHints
         }
         // top middle: clear of the score on the left and the toggles on the right
         if (desk.ShowFrameRate) DrawLine(gui, new Rect(gui.ScreenWidth / 2f - 45 * u, 6 * u, 90 * u, 24 * u), desk.FrameRate.Text, u);
-        if (desk.Notice.Length > 0)
-        {
-            float width = MathF.Min(gui.ScreenWidth - 16 * u, GuiContext.EstimateTextWidth(desk.Notice, (int)(16 * u)) + 24 * u);
-            DrawLine(gui, new Rect((gui.ScreenWidth - width) / 2, gui.ScreenHeight - 160 * u, width, 26 * u), desk.Notice, u);
-        }
+        DrawNotice(gui, desk);
+    }
+
+    /// <summary>The notice line, centred just above the bottom edge: clear of the menus' buttons and the match controls.</summary>
+    public void DrawNotice(GuiContext gui, DeskControls desk)
+    {
+        if (desk.Notice.Length == 0) return;
+        float u = gui.ScreenHeight / 640f;
+        gui.Depth = -100;
+        float width = MathF.Min(gui.ScreenWidth - 16 * u, GuiContext.EstimateTextWidth(desk.Notice, (int)(16 * u)) + 24 * u);
+        DrawLine(gui, new Rect((gui.ScreenWidth - width) / 2, gui.ScreenHeight - 40 * u, width, 26 * u), desk.Notice, u);
     }
 
     private void DrawButtonTags(GuiContext gui, ControlLayout layout, DeskBindings bindings, InputSource source, float u)

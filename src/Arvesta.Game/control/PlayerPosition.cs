@@ -50,7 +50,7 @@ public sealed class PlayerPosition : Behaviour
 
     /// <summary>The kick-off button is up while the user's side is to kick off, play is stopped and its taker is at the ball.</summary>
     public bool ButtonShown() =>
-        !PauseController.isPaused && PlayerTurn && !GameManager.SharedObject().IsGameReady &&
+        !PauseController.isPaused && !ActionButtons.HalfOver && PlayerTurn && !GameManager.SharedObject().IsGameReady &&
         ball != null && Vector3.Distance(Position, ball.Position) < ButtonReach;
 
     /// <summary>Where the kick-off button is drawn, in GUI pixels (origin top left): the pass button's place.</summary>

@@ -11,7 +11,9 @@ namespace Arvesta.Game.Match;
 
 /// <summary>
 /// The radar minimap at the bottom of the match screen: the pitch's outline, every player of both sides as
-/// a dot in its side's shirt colour, the ball, and a ring round the player the user controls. It shows the
+/// a dot in its side's shirt colour with a light outline round a dark one (so a navy shirt shows on the dark
+/// green and a white one stays a dot of its own), the ball as a white dot in a ring of a colour no kit uses,
+/// and a ring round the player the user controls. It shows the
 /// pitch as the camera does: the user's side attacks to the right in the first half and to the left in the
 /// second. Its setting switches it, and so does its key during play.
 /// </summary>
@@ -24,7 +26,16 @@ public sealed class Radar : Behaviour
     private static readonly Color Shade = new(0.02f, 0.12f, 0.04f, 0.72f);
     private static readonly Color Chalk = new(1f, 1f, 1f, 0.8f);
     private static readonly Color Ring = new(1f, 0.85f, 0.2f, 1f);
-    private static readonly Color BallRim = new(0.05f, 0.05f, 0.05f, 1f);
+    private static readonly Color DarkRim = new(0.05f, 0.05f, 0.05f, 1f);
+
+    /// <summary>The players' outer outline: light, for the dark green under it.</summary>
+    public static readonly Color Outline = new(0.92f, 0.95f, 1f, 1f);
+
+    /// <summary>The ball's ring: a hot pink that no team's shirt, its stripes or its change strip comes near.</summary>
+    public static readonly Color BallRing = new(1f, 0.1f, 0.8f, 1f);
+
+    /// <summary>The radar's ground, for telling what shows on it.</summary>
+    public static Color Ground => Shade;
 
     private readonly List<SceneObject> _users = new();
     private readonly List<SceneObject> _computers = new();
@@ -121,8 +132,8 @@ public sealed class Radar : Behaviour
         if (_ball.Exists())
         {
             var at = ToRadar(_ball!.Position, r, firstHalf);
-            Dot(gui, at, dot * 1.1f, BallRim);
-            Dot(gui, at, dot * 0.85f, Color.White);
+            Dot(gui, at, dot * 1.5f, BallRing);
+            Dot(gui, at, dot * 0.8f, Color.White);
         }
         gui.Color = Color.White;
     }
@@ -136,7 +147,8 @@ public sealed class Radar : Behaviour
         {
             if (!players[i].Exists()) continue;
             var at = ToRadar(players[i].Position, r, firstHalf);
-            Dot(gui, at, size * 1.3f, BallRim);
+            Dot(gui, at, size * 1.5f, Outline);
+            Dot(gui, at, size * 1.25f, DarkRim);
             Dot(gui, at, size, colour);
         }
     }

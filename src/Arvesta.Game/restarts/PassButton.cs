@@ -42,5 +42,9 @@ public sealed class PassButton
         return false;
     }
 
-    public void Draw(GuiContext gui) => gui.DrawTexture(passButtonRect, passButtonPressed ? passButtonSel : passButton);
+    public void Draw(GuiContext gui)
+    {
+        if (ActionButtons.HalfOver) return;
+        gui.DrawTexture(passButtonRect, passButtonPressed ? passButtonSel : passButton);
+    }
 }

@@ -21,6 +21,9 @@ public static class MainMenuScene
     public const string QuitDialogName = "QuitDialog";
     public const string WarmUpFigureName = "WarmUpPlayer";
 
+    /// <summary>How far the title ball's orbit centre lies below the title ribbon in drawing order.</summary>
+    public const float TitleBallBelow = 1f;
+
     public static void Build(World world)
     {
         MatchStadium.BuildScenery(world);
@@ -34,11 +37,14 @@ public static class MainMenuScene
         Text(world, "Title", title, new Vector3(0, 0, 0.5f), "ARVESTA", 70, MenuScreen.TitleGold, offset: new(0, 18));
         Text(world, "TitleLine2", title, new Vector3(0, 0, 0.5f), "F O O T B A L L", 30, Color.White, offset: new(0, -42));
 
-        // a ball circling the title: the orbit's axis leans back, so the ball swings round in front of the
-        // ribbon (drawing order above it) and behind it (below it), dipping a little as it goes
-        var ball = Image(world, "TitleBall", menu, title.LocalPosition + new Vector3(0.3f, 0, 0), 54, 54, MenuTextures.Ball);
+        // a ball circling the title: the orbit's axis leans back, so it dips a little as it swings round. Its
+        // pivot sits a drawing order below the ribbon, and the orbit moves the ball's order by less than that, so
+        // the ball passes behind the title panel and its letters, never in front of them
+        var orbitCentre = world.CreateObject("TitleOrbit", menu);
+        orbitCentre.LocalPosition = title.LocalPosition - new Vector3(0, 0, TitleBallBelow);
+        var ball = Image(world, "TitleBall", menu, orbitCentre.LocalPosition + new Vector3(0.3f, 0, 0), 54, 54, MenuTextures.Ball);
         var orbit = ball.AddComponent<aaa>();
-        orbit.pivot = title;
+        orbit.pivot = orbitCentre;
         orbit.x = 0; orbit.y = 0.95f; orbit.z = 0.3f;
 
         Image(world, "ButtonsCard", menu, new Vector3(0.5f, 0.34f, 4f), 600, 270, MenuTextures.Glass, offset: new(0, -8));

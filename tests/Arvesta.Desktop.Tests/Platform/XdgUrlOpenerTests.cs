@@ -36,13 +36,42 @@ public class XdgUrlOpenerTests
     }
 
     [Fact]
-    public void A_missing_opener_is_logged_not_thrown()
+    public void A_missing_opener_is_logged_not_thrown_and_reported()
     {
         var log = new DevLog();
+        var failed = new List<Uri>();
 
-        new XdgUrlOpener(log, "arvesta-no-such-opener").Open(new Uri("https://example.org/"));
+        new XdgUrlOpener(log, "arvesta-no-such-opener", failed.Add).Open(new Uri("https://example.org/"));
 
         Assert.Contains(log.Recent, l => l.Contains("Could not open"));
+        Assert.Equal("https://example.org/", Assert.Single(failed).AbsoluteUri);
+    }
+
+    // the opener's exit code (xdg-open ends with 3 or 4 when it finds no browser), and whether that is reported
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void An_opener_that_ends_in_failure_is_reported_when_it_ends(int exitCode, bool reported)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = Directory.CreateTempSubdirectory("arvesta-opener-");
+        try
+        {
+            var fake = Path.Combine(dir.FullName, "opener.sh");
+            File.WriteAllText(fake, $"#!/bin/sh\nexit {exitCode}\n");
+            File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            using var done = new ManualResetEventSlim();
+            Uri? failed = null;
+
+            new XdgUrlOpener(new DevLog(), fake, u => { failed = u; done.Set(); }).Open(new Uri("https://example.org/x"));
+
+            Assert.Equal(reported, done.Wait(reported ? 10_000 : 1_500));
+            if (reported) Assert.Equal("https://example.org/x", failed!.AbsoluteUri);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
     }
 
     [Theory]

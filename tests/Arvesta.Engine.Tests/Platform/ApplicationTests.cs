@@ -59,4 +59,31 @@ public class ApplicationTests
         Assert.False(world.Application.OpenUrl("https://example.org/"));
         Assert.Contains(world.Log.Recent, l => l.Contains("no browser"));
     }
+
+    [Theory]
+    [InlineData(false, false, false)]   // no opener: nothing came up
+    [InlineData(true, true, false)]     // an opener that fails
+    [InlineData(true, false, true)]     // an opener that takes it
+    public void An_address_no_browser_came_up_for_is_there_to_be_told_once(bool withOpener, bool fails, bool opened)
+    {
+        var world = new World();
+        if (withOpener) world.Application.UrlOpener = new Opener { Fail = fails };
+
+        Assert.Equal(opened, world.Application.OpenUrl("https://example.org/store"));
+
+        Assert.Equal(!opened, world.Application.TakeFailedOpen(out var address));
+        Assert.Equal(opened ? "" : "https://example.org/store", address);
+        Assert.False(world.Application.TakeFailedOpen(out _));
+    }
+
+    [Fact]
+    public void A_failure_the_opener_learns_later_on_another_thread_is_taken_on_the_game_s()
+    {
+        var world = new World();
+        var later = new Thread(() => world.Application.ReportFailedOpen(new Uri("https://example.org/late")));
+        later.Start();
+        later.Join();
+        Assert.True(world.Application.TakeFailedOpen(out var address));
+        Assert.Equal("https://example.org/late", address);
+    }
 }

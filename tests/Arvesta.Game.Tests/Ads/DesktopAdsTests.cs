@@ -143,4 +143,100 @@ public sealed class DesktopAdsTests
         Assert.Equal(new[] { new Uri(GameSettings.Current.GamePage).AbsoluteUri }, f.World.Application.OpenedAddresses);
         Assert.True(f.World.Overlay is HouseAdCard { IsOpen: true });
     }
+
+    private static bool CardUp(AdsFixture f) => f.World.Overlay is HouseAdCard { IsOpen: true };
+
+    /// <summary>Loads a scene of its own (a fresh screen), with the stand-in game on it.</summary>
+    private static void NewScreen(AdsFixture f, string name)
+    {
+        f.World.Scenes.Register(name, w => w.CreateObject("Game").AddComponent<GameStandIn>());
+        f.World.LoadScene(name);
+        f.Host.Frame();
+    }
+
+    // what happens between the request and the card's arrival a second later: whether a card shows
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("a new screen", false)]
+    [InlineData("the same screen again", false)]
+    [InlineData("paused", false)]
+    [InlineData("half over", false)]
+    [InlineData("match over", false)]
+    public void A_card_shows_only_on_the_screen_it_was_asked_on_and_never_over_the_panels(string meanwhile, bool shows)
+    {
+        var (f, _) = Setup();
+        var ads = f.ConfigureAll();
+        ads.Initialize();
+        NewScreen(f, "AskedHere");
+        ads.ShowAdmobInterstitial();
+        f.Host.Frame();
+        switch (meanwhile)
+        {
+            case "a new screen": NewScreen(f, "NextScreen"); break;
+            case "the same screen again": NewScreen(f, "AskedHere"); break;
+            case "paused": Match.PauseController.isPaused = true; break;
+            case "half over": Match.InitGame.halfComplete = true; break;
+            case "match over": Match.InitGame.matchcomplete = true; break;
+        }
+        f.Wait(DesktopAdNetworks.LoadSeconds + 0.5f);
+
+        Assert.Equal(shows, CardUp(f));
+        // the game asked and the network answered exactly as before: only the drawing of the card differs
+        Assert.Equal(new[] { "Admob Interstitial Requested", "Admob Interstitial Shown" }, f.AdLines().TakeLast(2));
+    }
+
+    [Fact]
+    public void A_card_held_back_by_the_pause_panel_is_dropped_when_play_resumes()
+    {
+        var (f, _) = Setup();
+        var ads = f.ConfigureAll();
+        ads.Initialize();
+        Match.PauseController.isPaused = true;
+        ads.ShowAdmobInterstitial();
+        f.Wait(DesktopAdNetworks.LoadSeconds + 2);
+        Assert.False(CardUp(f));
+
+        Match.PauseController.isPaused = false;
+        f.Wait(1);
+        Assert.False(CardUp(f));
+        var networks = (DesktopAdNetworks)AdsManager.Networks;
+        Assert.Equal(0, networks.Cards.WaitingCount);
+    }
+
+    [Fact]
+    public void At_most_one_card_shows_in_three_minutes()
+    {
+        var (f, _) = Setup();
+        var ads = f.ConfigureAll();
+        ads.Initialize();
+        ads.ShowAdmobInterstitial();
+        f.Wait(DesktopAdNetworks.LoadSeconds + 0.1f);
+        Assert.True(CardUp(f));
+        f.Host.PressBack();
+        Assert.False(CardUp(f));
+
+        // asked again within the cap: the network serves nothing, and nothing comes later either
+        f.Wait(CardGate.CapSeconds - 10);
+        ads.ShowAdmobInterstitial();
+        f.Wait(DesktopAdNetworks.LoadSeconds + 12);
+        Assert.False(CardUp(f));
+
+        // once the three minutes are up, the next one shows
+        ads.ShowAdmobInterstitial();
+        f.Wait(DesktopAdNetworks.LoadSeconds + 0.1f);
+        Assert.True(CardUp(f));
+    }
+
+    [Fact]
+    public void A_chartboost_card_that_arrives_on_the_next_screen_is_dropped()
+    {
+        var (f, _) = Setup();
+        var ads = f.ConfigureAll();
+        ads.Initialize();
+        ads.ShowChartboostInterstitial();
+        NewScreen(f, "NextScreen");
+        f.Wait(DesktopAdNetworks.LoadSeconds + 0.5f);
+        Assert.False(CardUp(f));
+        Assert.Equal("Chartboost Interstitial Shown", f.AdLines().Last());
+    }
 }

@@ -1,5 +1,6 @@
 using Arvesta.Engine.Input;
 using Arvesta.Game.Control;
+using Arvesta.Game.Scenes;
 using Arvesta.Game.Tests.MatchTests;
 
 namespace Arvesta.Game.Tests.Desk;
@@ -54,5 +55,41 @@ public class DeveloperAidsTests
             if (button != PadButton.None) i.Pad.Press(button);
         });
         Assert.False(card.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(Frontend.ButtonAction.Buttons.MoreGames)]
+    [InlineData(Frontend.ButtonAction.Buttons.RateUs)]
+    public void A_store_page_no_browser_opens_for_is_told_on_screen_for_three_seconds_and_logged(Frontend.ButtonAction.Buttons kind)
+    {
+        var g = new MatchWorld(frameSeconds: 0.25f);
+        g.Load(SceneNames.MainMenu);
+        g.Host.Frames(2);
+        g.Tap(kind == Frontend.ButtonAction.Buttons.MoreGames ? "MoreGamesButton" : "RateUsButton");
+        string page = new Uri(kind == Frontend.ButtonAction.Buttons.MoreGames ? GameSettings.Current.DeveloperPage : GameSettings.Current.RateUsPage).AbsoluteUri;
+        string line = DeskControls.BrowserNotice + page;
+
+        g.Host.Frame();
+        Assert.Contains(g.World.Gui.Commands, c => c.Text == line);
+        Assert.Contains(g.World.Log.Recent, l => l.Contains(page));
+        g.Host.Frames((int)(DeskControls.BrowserNoticeSeconds / 0.25f) - 2);
+        Assert.Contains(g.World.Gui.Commands, c => c.Text == line);
+        g.Host.Frames(2);
+        Assert.DoesNotContain(g.World.Gui.Commands, c => c.Text == line);
+    }
+
+    [Fact]
+    public void The_cards_call_to_action_with_no_browser_tells_so_over_the_card()
+    {
+        var g = new MatchWorld();
+        g.LoadBuilt("Empty", _ => { });
+        var card = Arvesta.Game.Ads.Desktop.HouseAdCard.Open(g.World, null);
+        g.Host.Frame();
+        var r = Arvesta.Game.Ads.Desktop.HouseAdCard.CallToActionRect(g.Host.ScreenWidth, g.Host.ScreenHeight);
+        g.Host.Tap(r.Center.X, g.Host.ScreenHeight - r.Center.Y);
+        g.Host.Frame();
+
+        Assert.True(card.IsOpen);
+        Assert.Contains(g.World.Gui.Commands, c => c.Text == DeskControls.BrowserNotice + new Uri(GameSettings.Current.GamePage).AbsoluteUri);
     }
 }

@@ -60,22 +60,45 @@ public class MenuFocusTests
     }
 
     [Theory]
-    [InlineData(new[] { Key.Down }, "TopLeft")]
+    [InlineData(new[] { Key.Down }, "TopLeft")]              // the first key only shows the focus
     [InlineData(new[] { Key.Up }, "TopLeft")]
-    [InlineData(new[] { Key.Down, Key.Down }, "TopRight")]
-    [InlineData(new[] { Key.Down, Key.Right, Key.Tab }, "Bottom")]
-    [InlineData(new[] { Key.Down, Key.Down, Key.Down, Key.Down }, "TopLeft")]
-    [InlineData(new[] { Key.Down, Key.Left }, "Bottom")]
-    [InlineData(new[] { Key.Tab, Key.Up, Key.Up }, "TopRight")]
-    [InlineData(new[] { Key.Tab, Key.Up }, "Bottom")]
-    public void Keys_move_the_focus_through_the_buttons_in_reading_order_and_wrap(Key[] keys, string expected)
+    [InlineData(new[] { Key.Down, Key.Down }, "Bottom")]
+    [InlineData(new[] { Key.Down, Key.Right }, "TopRight")]
+    [InlineData(new[] { Key.Down, Key.Right, Key.Right }, "TopRight")]  // nothing further right: no wrap
+    [InlineData(new[] { Key.Down, Key.Left }, "TopLeft")]
+    [InlineData(new[] { Key.Down, Key.Up }, "TopLeft")]
+    [InlineData(new[] { Key.Down, Key.Down, Key.Down }, "Bottom")]
+    [InlineData(new[] { Key.Down, Key.Down, Key.Up }, "TopRight")]     // the nearer of the two above
+    [InlineData(new[] { Key.Down, Key.Right, Key.Down, Key.Left }, "TopLeft")]  // none within 45°: the one that lies left at all
+    public void Arrows_move_the_focus_to_the_nearest_button_that_way(Key[] keys, string expected)
     {
         var g = Screen();
         g.Host.Frame();
         Assert.Null(Focused(g));
         foreach (var key in keys) Tap(g, key);
         Assert.Equal(expected, Focused(g));
+    }
+
+    [Theory]
+    [InlineData(1, "TopLeft")]
+    [InlineData(2, "TopRight")]
+    [InlineData(3, "Bottom")]
+    [InlineData(4, "TopLeft")]
+    public void Tab_steps_through_the_buttons_in_reading_order_and_wraps(int tabs, string expected)
+    {
+        var g = Screen();
+        for (int i = 0; i < tabs; i++) Tap(g, Key.Tab);
+        Assert.Equal(expected, Focused(g));
         Assert.Equal(new[] { "TopLeft", "TopRight", "Bottom" }, Focus(g).Buttons.Select(b => b.Owner.Name));
+    }
+
+    [Fact]
+    public void Shift_tab_steps_back_and_wraps()
+    {
+        var g = Screen();
+        Tap(g, Key.Tab);
+        g.Host.Frame(i => { i.KeyDown(Key.Shift); i.KeyDown(Key.Tab); });
+        Assert.Equal("Bottom", Focused(g));
     }
 
     [Fact]
@@ -95,7 +118,7 @@ public class MenuFocusTests
         Tap(g, Key.Down);
         Assert.Equal("Other", Focused(g));
         Tap(g, Key.Up);
-        Tap(g, Key.Up);
+        Tap(g, Key.Left);
         Assert.Equal("Back", Focused(g));
     }
 
@@ -146,6 +169,19 @@ public class MenuFocusTests
         Assert.Equal(new[] { "press", "release", "over" }, witness.Seen);
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void A_press_as_the_first_key_on_a_screen_shows_the_focus_and_presses_the_main_button(Key key)
+    {
+        var g = Screen();
+        g.Host.Frame();
+        Tap(g, key);
+        g.Host.Frame();
+        Assert.Equal("TopLeft", Focused(g));
+        Assert.Equal(new[] { "press", "release", "over" }, g.Behaviour<Witness>("TopLeft").Seen);
+    }
+
     [Fact]
     public void Enter_on_a_real_menu_button_runs_its_action()
     {
@@ -156,8 +192,6 @@ public class MenuFocusTests
             ScreenWidgets.Button(w, "Go", null, new Vector3(0.5f, 0.5f, 1), "Go", ButtonAction.Buttons.PlaySecondHalf, ButtonTextures.Tint.Green);
         });
         g.Gm.isQuickMatch = false;
-        Tap(g, Key.Enter);
-        Assert.Equal("Go", Focused(g));
         Tap(g, Key.Enter);
         Assert.Equal(SceneNames.KickOffScene, g.World.LoadedSceneName);
     }
@@ -171,7 +205,7 @@ public class MenuFocusTests
         var mouse = new MouseAsTouch();
         g.Host.Frame(i => mouse.Feed(i, new Vector2(10, 10), false, 0.02f));
         Assert.DoesNotContain(g.World.Gui.Commands, c => c.Text == "Enter");
-        g.Host.Frame(i => { i.Pad.SetConnected(true); i.Pad.Press(PadButton.DPadDown); });
+        g.Host.Frame(i => { i.Pad.SetConnected(true); i.Pad.Press(PadButton.DPadUp); });
         Assert.Contains(g.World.Gui.Commands, c => c.Text == "A");
     }
 

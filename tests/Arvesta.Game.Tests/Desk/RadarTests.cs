@@ -41,8 +41,13 @@ public class RadarTests
         var g = new MatchWorld();
         g.Load(SceneNames.MatchScene);
         g.Host.Frames(2);
-        // each of the 22 players is a rimmed dot, the ball a rimmed dot, the controlled player a ring
-        Assert.Equal(22 * 2 + 2 + 1, Dots(g));
+        // each of the 22 players is a dot in two outlines, the ball a dot in its ring, the controlled player a ring
+        Assert.Equal(22 * 3 + 2 + 1, Dots(g));
+        var dots = g.World.Gui.Commands.Where(c => ReferenceEquals(c.Texture, RadarTextures.Dot)).ToList();
+        Assert.Equal(22, dots.Count(c => c.Color == Radar.Outline));
+        Assert.Equal(1, dots.Count(c => c.Color == Radar.BallRing));
+        // the ball goes on top of every player
+        Assert.Equal(Radar.BallRing, dots[^2].Color);
         var radar = Radar.Place(g.Host.ScreenWidth, g.Host.ScreenHeight);
         Assert.All(g.World.Gui.Commands.Where(c => ReferenceEquals(c.Texture, RadarTextures.Dot)),
             c => Assert.True(c.Rect.Center.X >= radar.X && c.Rect.Center.X <= radar.XMax && c.Rect.Center.Y >= radar.Y && c.Rect.Center.Y <= radar.YMax));
@@ -67,5 +72,31 @@ public class RadarTests
                 kit.SetPixel(x, y, (x / 4) % 2 == 0 ? Color.White : new Color(0.8f, 0.1f, 0.1f, 1f));
         var shirt = Radar.ShirtColour(kit, Color.Black);
         Assert.True(shirt.R > 0.7f && shirt.G < 0.2f && shirt.B < 0.2f, shirt.ToString());
+    }
+
+    private static float Distance(Color a, Color b) =>
+        MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+
+    private static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+
+    [Fact]
+    public void The_balls_ring_is_a_colour_no_kit_comes_near()
+    {
+        foreach (var team in Teams.All)
+            foreach (var kit in new[] { team.Kit, team.ChangeKit })
+                foreach (var colour in new[] { kit.Shirt, kit.Detail })
+                    Assert.True(Distance(colour, Radar.BallRing) > 0.45f, $"{team.Name}: {colour} is near the ball's ring");
+        foreach (var kit in new[] { DefaultKits.Home, DefaultKits.Away })
+            Assert.True(Distance(Radar.ShirtColour(kit, Color.Black), Radar.BallRing) > 0.45f);
+    }
+
+    [Fact]
+    public void The_outline_and_the_balls_ring_stand_out_from_the_radars_green()
+    {
+        // the ground is a translucent dark green: over the pitch it is darker still
+        float ground = Luminance(Radar.Ground);
+        Assert.True(Luminance(Radar.Outline) - ground > 0.7f);
+        Assert.True(Luminance(Radar.BallRing) - ground > 0.2f);
+        Assert.True(Distance(Radar.BallRing, Radar.Ground) > 1f);
     }
 }

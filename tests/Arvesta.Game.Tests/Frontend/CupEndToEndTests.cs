@@ -33,10 +33,19 @@ public class CupEndToEndTests
         WaitFor(leadsTo);
     }
 
-    /// <summary>The game selection's interstitial covers the screen; the person closes it with its close button.</summary>
+    private float _lastCardAt = float.NegativeInfinity;
+
+    /// <summary>
+    /// The game selection's interstitial covers the screen and the person closes it with its close button;
+    /// within three minutes of the last one, the cap lets none come.
+    /// </summary>
     private void CloseTheInterstitial()
     {
-        Assert.True(g.Host.RunUntil(() => g.World.Overlay is { IsOpen: true }, 300), "no interstitial came");
+        bool capped = g.World.Clock.RealTime - _lastCardAt < CardGate.CapSeconds;
+        bool came = g.Host.RunUntil(() => g.World.Overlay is { IsOpen: true }, capped ? 120 : 300);
+        Assert.True(came != capped, capped ? "a card came within three minutes of the last" : "no interstitial came");
+        if (capped) return;
+        _lastCardAt = g.World.Clock.RealTime;
         var close = HouseAdCard.CloseRect(g.Host.ScreenWidth, g.Host.ScreenHeight);
         g.Host.Tap(close.Center.X, g.Host.ScreenHeight - close.Center.Y);
         Assert.False(g.World.Overlay is { IsOpen: true });

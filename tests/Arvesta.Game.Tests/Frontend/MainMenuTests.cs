@@ -75,4 +75,24 @@ public class MainMenuTests
         Assert.Equal(48f * factor, r.Width, 3);
         Assert.Equal(54f * factor, r.Height, 3);
     }
+
+    [Fact]
+    public void The_title_ball_circles_behind_the_title_panel_and_its_letters_never_in_front()
+    {
+        var g = Menu();
+        var ball = g.Object("TitleBall");
+        float ribbon = g.Behaviour<ScreenImage>("TitleRibbon").DrawingOrder;
+        float left = float.MaxValue, right = float.MinValue;
+        // a whole turn and a bit at 60 degrees a second
+        for (int i = 0; i < 7 * 60; i++)
+        {
+            g.Host.Frame();
+            Assert.True(ball.Position.Z < ribbon, $"the ball drew at order {ball.Position.Z}, over the ribbon at {ribbon}");
+            left = MathF.Min(left, ball.Position.X);
+            right = MathF.Max(right, ball.Position.X);
+        }
+        // it still swings out past both ends of the ribbon, where it is seen
+        var panel = g.Behaviour<ScreenImage>("TitleRibbon").ScreenRect(1280, 720);
+        Assert.True(left * 1280 < panel.X && right * 1280 > panel.XMax, $"{left} .. {right}");
+    }
 }

@@ -13,6 +13,10 @@ public sealed class DesktopCachedInterstitials : Behaviour, ICachedInterstitials
     private readonly Dictionary<string, float> _caching = new();
     private readonly HashSet<string> _cached = new();
     private bool _initialized;
+    private int _askedOn;
+
+    /// <summary>The networks it belongs to (set as it is added), whose gate decides when its card shows.</summary>
+    internal DesktopAdNetworks? Networks;
 
     public event Action<string>? didCacheInterstitial;
     public event Action<string, string>? didFailToCache;
@@ -21,6 +25,7 @@ public sealed class DesktopCachedInterstitials : Behaviour, ICachedInterstitials
 
     public void CacheInterstitial(string location)
     {
+        _askedOn = World.SceneLoads;
         if (!_initialized)
         {
             didFailToCache?.Invoke(location, "the network was not initialised");
@@ -34,7 +39,8 @@ public sealed class DesktopCachedInterstitials : Behaviour, ICachedInterstitials
     public void ShowInterstitial(string location)
     {
         if (!_cached.Remove(location)) return;
-        HouseAdCard.Open(World, null);
+        if (Networks != null) Networks.OfferCard(World, _askedOn, null, null);
+        else HouseAdCard.Open(World, null);
     }
 
     protected override void OnFrame()

@@ -4,7 +4,8 @@ namespace Arvesta.Game.Ads.Desktop;
 
 /// <summary>
 /// The desktop's AdMob interstitial: a load arrives after a short wall-clock wait; showing it opens
-/// this game's full-screen card, which suspends the game until it is closed. Showing uses the ad up.
+/// this game's full-screen card, which suspends the game until it is closed, when the <see cref="CardGate"/>
+/// lets it. Showing uses the ad up.
 /// </summary>
 public sealed class DesktopInterstitial : IInterstitialAd
 {
@@ -12,6 +13,8 @@ public sealed class DesktopInterstitial : IInterstitialAd
 
     private readonly DesktopAdNetworks _networks;
     private State _state;
+    // the scene load the game last asked for this ad on: its card belongs to that screen
+    private int _askedOn;
 
     internal DesktopInterstitial(DesktopAdNetworks networks) => _networks = networks;
 
@@ -24,6 +27,7 @@ public sealed class DesktopInterstitial : IInterstitialAd
 
     public void LoadAd(AdRequest request)
     {
+        _askedOn = DesktopAdNetworks.CurrentScene();
         // one load at a time, and a loaded ad stays loaded until it is shown
         if (_state != State.Empty) return;
         _state = State.Loading;
@@ -41,7 +45,6 @@ public sealed class DesktopInterstitial : IInterstitialAd
         var world = AdsManager.World;
         if (_state != State.Loaded || world == null) return;
         _state = State.Empty;
-        HouseAdCard.Open(world, () => AdClosed?.Invoke());
-        AdOpened?.Invoke();
+        _networks.OfferCard(world, _askedOn, () => AdOpened?.Invoke(), () => AdClosed?.Invoke());
     }
 }

@@ -98,6 +98,8 @@ public sealed class HouseAdCard : IModalOverlay
             Hover = { Background = textures.Get("close_selected") },
         };
         if (gui.Button(CloseRect(width, height), "", close)) Close();
+        // "Get it now" with no browser: the player is told so over the card
+        Control.DeskControls.Of(_world)?.DrawNotice(gui);
     }
 
     private static GuiStyle Text(float size, Color color, TextAnchor anchor = TextAnchor.MiddleCenter) => new()
