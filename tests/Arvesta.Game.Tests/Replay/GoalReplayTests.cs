@@ -122,25 +122,16 @@ public class GoalReplayTests
     [Fact]
     public void With_the_setting_off_no_replay_comes()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "arvesta-replay-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
-        {
-            var path = Path.Combine(dir, GameSettings.FileName);
-            File.WriteAllText(path, """{ "goalReplays": false }""");
-            var reports = new List<string>();
-            var off = GameSettings.Load(path, reports.Add);
-            Assert.Empty(reports);
-            Assert.False(off.GoalReplays);
-            Assert.True(GameSettings.Defaults().GoalReplays);
+        Assert.True(GameSettings.Defaults().GoalReplays);
+        var off = ReplayRig.Settings(goalReplays: false);
+        Assert.False(off.GoalReplays);
 
-            var rig = new ReplayRig(off);
-            rig.KickOffAndPlay(6f);
-            rig.Score(user: false);
-            rig.Game.Host.RunFor(GoalCeleberationManager.Duration + 0.5f);
-            Assert.False(rig.Replay.Running);
-        }
-        finally { Directory.Delete(dir, recursive: true); }
+        var rig = new ReplayRig(off);
+        rig.KickOffAndPlay(6f);
+        rig.Score(user: false);
+        rig.Game.Host.RunFor(GoalCeleberationManager.Duration + 0.5f);
+        Assert.False(rig.Replay.Running);
+        Assert.False(rig.World.FindIncludingInactive(MatchReplay.CastName)!.ActiveInHierarchy);
     }
 
     private static bool AnyDrawn(SceneObject root)

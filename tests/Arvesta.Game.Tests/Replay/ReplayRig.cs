@@ -32,6 +32,21 @@ internal sealed class ReplayRig
         BallBody = Ball.GetComponent<RigidBody>()!;
     }
 
+    /// <summary>The shipped settings with goal replays on or off, as a settings file would have them.</summary>
+    public static GameSettings Settings(bool goalReplays)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "arvesta-replay-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(path, goalReplays ? "{ }" : """{ "goalReplays": false }""");
+        try
+        {
+            var reports = new List<string>();
+            var settings = GameSettings.Load(path, reports.Add);
+            Assert.Empty(reports);
+            return settings;
+        }
+        finally { File.Delete(path); }
+    }
+
     public World World => Game.World;
     public GameManager Gm => GameManager.SharedObject();
 
