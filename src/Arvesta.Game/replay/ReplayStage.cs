@@ -41,7 +41,7 @@ public sealed class ReplayStager : Behaviour
     {
         if (++_frames == LiveFrame)
         {
-            GameManager.SharedObject().IsGameReady = true;
+            GameManager.SharedObject().StageLivePlay();
             _shotAt = Time.Now + ShotAfter;
         }
         if (!float.IsNaN(_shotAt) && Time.Now >= _shotAt)

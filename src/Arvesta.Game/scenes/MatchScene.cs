@@ -14,7 +14,7 @@ public static class MatchScene
         MatchRestarts.Build(world, stadium, squad);
         SoundToggles.Build(world);
         world.CreateObject("Radar").AddComponent<Match.Radar>();
-        Stats.MatchStatsWatcher.Build(world, stadium, squad);
+        Stats.MatchStatsWatcher.Build(world, stadium);
         Replay.MatchReplay.Build(world, stadium, squad, world.Find(MatchControls.BallShadowName), world.Find(Control.Player.HighlightName));
     }
 }

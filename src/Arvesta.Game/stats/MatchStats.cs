@@ -13,9 +13,13 @@ public sealed class SideStats
 
 /// <summary>
 /// How the match went, side by side: goals, shots and shots on target, possession, corners, throw-ins, goal kicks,
-/// tackles won and keeper catches. It lives for the process, like the match record itself, and starts again from
-/// nothing with every first half, so the end-of-half cards show the match just played. Each count has one method,
-/// called where the match moves on.
+/// tackles won and keeper catches. It lives for the process, like the match record, and starts again from nothing
+/// with every first half (the match record's <c>BeginHalf</c>), so the end-of-half cards show the match just played.
+/// <para>
+/// The match record's transitions count the goals, restarts and catches as they happen; the shots, the tackles and
+/// possession come from <see cref="MatchStatsWatcher"/>. A shot is on target when it ends in the goal or in the hands
+/// of the other side's keeper: it is on its way until one of those, a restart, or a player taking the ball.
+/// </para>
 /// </summary>
 public sealed class MatchStats
 {
@@ -24,21 +28,67 @@ public sealed class MatchStats
     /// <summary>The counts of the match being played (or just played).</summary>
     public static MatchStats Current => current ??= new MatchStats();
 
-    public readonly SideStats User = new(), Computer = new();
-
-    public SideStats Of(Side side) => side == Side.User ? User : Computer;
-
     /// <summary>A new match: every count back to nothing.</summary>
     public static void StartMatch() => current = new MatchStats();
 
-    public void CountGoal(Side side) => Of(side).Goals++;
-    public void CountShot(Side side) => Of(side).Shots++;
-    public void CountShotOnTarget(Side side) => Of(side).ShotsOnTarget++;
-    public void CountCorner(Side side) => Of(side).Corners++;
-    public void CountThrowIn(Side side) => Of(side).ThrowIns++;
-    public void CountGoalKick(Side side) => Of(side).GoalKicks++;
-    public void CountTackleWon(Side side) => Of(side).TacklesWon++;
-    public void CountCatch(Side side) => Of(side).Catches++;
+    public static Side SideOf(bool user) => user ? Side.User : Side.Computer;
+
+    public readonly SideStats User = new(), Computer = new();
+
+    /// <summary>The side whose shot is on its way (null: none).</summary>
+    public Side? ShotOnItsWay { get; private set; }
+
+    public SideStats Of(Side side) => side == Side.User ? User : Computer;
+
+    public void CountShot(Side side)
+    {
+        Of(side).Shots++;
+        ShotOnItsWay = side;
+    }
+
+    /// <summary>A goal is always a shot on target, struck as a shot or not.</summary>
+    public void CountGoal(Side side)
+    {
+        var s = Of(side);
+        s.Goals++;
+        if (ShotOnItsWay != side) s.Shots++;
+        s.ShotsOnTarget++;
+        ShotOnItsWay = null;
+    }
+
+    /// <summary>A keeper's catch; a shot of the other side it stops was on target.</summary>
+    public void CountCatch(Side side)
+    {
+        Of(side).Catches++;
+        if (ShotOnItsWay is { } shooter && shooter != side) Of(shooter).ShotsOnTarget++;
+        ShotOnItsWay = null;
+    }
+
+    public void CountCorner(Side side)
+    {
+        Of(side).Corners++;
+        ShotOnItsWay = null;
+    }
+
+    public void CountThrowIn(Side side)
+    {
+        Of(side).ThrowIns++;
+        ShotOnItsWay = null;
+    }
+
+    public void CountGoalKick(Side side)
+    {
+        Of(side).GoalKicks++;
+        ShotOnItsWay = null;
+    }
+
+    /// <summary>A player of <paramref name="side"/> took the ball: straight from the other side's player when <paramref name="tackle"/>.</summary>
+    public void CountBallTaken(Side side, bool tackle)
+    {
+        if (tackle) Of(side).TacklesWon++;
+        ShotOnItsWay = null;
+    }
+
     public void AddPossession(Side side, float seconds) => Of(side).PossessionSeconds += seconds;
 
     /// <summary>A side's share of the time either side owned the ball, in whole percent (50 each before anyone has).</summary>
