@@ -58,6 +58,7 @@ public sealed class ReplayStager : Behaviour
         if (ball == null || body == null) return;
         GameManager.SharedObject().GameTime = ClockAtShot;
         ball.SetFree();
+        ball.lastTouch = null;
         ball.lastOwnerTag = SquadTable.StrikerTag;
         ball.isKicked = true;
         ball.Owner.Position = new Vector3(-47f, 2.0f, -3.0f);

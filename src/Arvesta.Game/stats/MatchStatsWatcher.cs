@@ -53,11 +53,15 @@ public sealed class MatchStatsWatcher : Behaviour
         }
 
         bool kicked = b.isKicked;
-        if (kicked && !_kicked && (previousSide ?? SideOfTag(b.lastOwnerTag)) is { } shooter) stats.CountShot(shooter);
+        if (kicked && !_kicked && Shooter(b, previousSide) is { } shooter) stats.CountShot(shooter);
         _kicked = kicked;
 
         if (gm.IsGameReady && owner != null && _ownerSide is { } holder) stats.AddPossession(holder, Time.FrameTime);
     }
+
+    /// <summary>Who struck the shot: the body that touched the ball last, else the side its tag names, else the last owner's.</summary>
+    private static Side? Shooter(BallScript b, Side? lastOwner) =>
+        (b.lastTouch != null ? BodySide.Of(b.lastTouch) : null) ?? SideOfTag(b.lastOwnerTag) ?? lastOwner;
 
     private static Side? SideOfTag(string tag) => tag switch
     {

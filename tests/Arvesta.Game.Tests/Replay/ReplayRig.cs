@@ -73,6 +73,7 @@ internal sealed class ReplayRig
     {
         float end = user ? 1f : -1f;
         Ball.SetFree();
+        Ball.lastTouch = null;
         Ball.lastOwnerTag = user ? BallScript.PlayerTag : SquadTable.StrikerTag;
         Ball.isKicked = true;
         Ball.Owner.Position = new Vector3(end * 47f, 2.0f, end * 3.0f);
