@@ -109,6 +109,38 @@ public static class Program
         for (int i = 0; i < keyFrames; i++) KeyFrame(host, match);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         Print("keys_alloc_bytes_per_frame", Format(bytes / (double)keyFrames, "F0"));
+
+        ReplayFrames(host, world, match, options.ChunkFrames, out _);
+        GC.Collect();
+        bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        double replayUs = ReplayFrames(host, world, match, options.ChunkFrames, out int replayed);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        if (replayed == 0) return;
+        Print("replay_us_per_frame", Format(replayUs, "F2"));
+        Print("replay_alloc_bytes_per_frame", Format(bytes / (double)replayed, "F0"));
+    }
+
+    /// <summary>
+    /// Frames with a goal replay of the record's last seconds on screen (started again whenever it ends), play
+    /// stopped underneath as after a goal; gives the microseconds a frame took and how many frames showed a replay.
+    /// </summary>
+    private static double ReplayFrames(HeadlessHost host, World world, GameManager match, int frames, out int replayed)
+    {
+        replayed = 0;
+        var replay = world.FindComponent<Arvesta.Game.Replay.GoalReplay>();
+        if (replay?.record is not { Count: > 0 } record) return 0;
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++)
+        {
+            match.IsGameReady = false;
+            if (!replay.Running)
+                replay.Begin(Arvesta.Game.Replay.ReplayWindow.Ending(record.TimeAt(0), record.TimeAt(record.Count - 1)), userScored: true);
+            host.Frame();
+            if (replay.Running) replayed++;
+        }
+        double us = Stopwatch.GetElapsedTime(start).TotalMicroseconds / frames;
+        match.IsGameReady = true;
+        return us;
     }
 
     private static int _keyFrame;
@@ -140,6 +172,9 @@ public static class Program
         int animated = world.FindComponents<Arvesta.Engine.Animation.ClipPlayer>().Count;
         Print("figures", $"{outfield + keepers} players ({outfield} outfield, {keepers} keepers), {animated} clip players in all (the crowd's too)");
         if (outfield != 20 || keepers != 2) Console.Error.WriteLine("note: the match does not hold both full squads.");
+        // the goal replay's rolling record, made once with the scene
+        if (world.FindComponent<Arvesta.Game.Replay.GoalReplay>()?.record is { } record)
+            Print("replay_record_bytes", $"{record.Bytes} ({record.Capacity} frames of the ball and {record.FigureCount} figures)");
     }
 
     /// <summary>Runs frames of live play and gives the microseconds each took.</summary>

@@ -46,6 +46,9 @@ public sealed class GameSettings
     /// <summary>The radar minimap is shown in the match (its key switches it while playing).</summary>
     public bool Radar { get; private set; } = true;
 
+    /// <summary>A goal is shown again once its celebration is over ("Goal replays").</summary>
+    public bool GoalReplays { get; private set; } = true;
+
     // ---- the process's settings ---------------------------------------------------------------
 
     private static GameSettings? _current;
@@ -174,6 +177,7 @@ public sealed class GameSettings
             return true;
         },
         ["radar"] = Flag((s, v) => s.Radar = v),
+        ["goalReplays"] = Flag((s, v) => s.GoalReplays = v),
         ["developerChartboostAppId"] = Text((s, v) => s.DeveloperChartboostAppId = v),
         ["developerChartboostAppSignature"] = Text((s, v) => s.DeveloperChartboostAppSignature = v),
     };

@@ -22,6 +22,7 @@ public static class GameSetup
         world.Scenes.Register(SceneNames.PluginTest, PluginTestScene.Build);
         world.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
         RestartStage.Register(world.Scenes);
+        Replay.ReplayStage.Register(world.Scenes);
         GameSettings.ReportOnce(world.Log);
         Ads.AdsManager.World = world;
         world.InputStage = new Control.DeskControls();

@@ -9,6 +9,7 @@ public static class ProcessState
     public static void Reset()
     {
         Match.GameManager.sharedObject = null;
+        Stats.MatchStats.current = null;
         Audio.AudioManager.au = null;
         Audio.AudioManager.isMusicOn = false;
         Audio.AudioManager.isSFXOn = false;

@@ -38,7 +38,7 @@ public sealed class ClipState : Scene.IPendingPose
     }
 
     /// <summary>Seconds of the blend from the pose the clip started in that are still to run.</summary>
-    public float FadeLeft { get; internal set; }
+    public float FadeLeft { get; set; }
 
     // the pose of each part when the clip started, blended out over the fade
     internal (System.Numerics.Vector3, System.Numerics.Quaternion)[]? FadeFrom;

@@ -167,6 +167,7 @@ public sealed class GameManager
         {
             playerTeamGoals = 0;
             opponentTeamGoals = 0;
+            Stats.MatchStats.StartMatch();
         }
     }
 
@@ -196,6 +197,7 @@ public sealed class GameManager
         if (!Allows(Transition.Goal)) return false;
         if (byUser) playerTeamGoals++;
         else opponentTeamGoals++;
+        Stats.MatchStats.Current.CountGoal(Stats.MatchStats.SideOf(byUser));
         _goalClaimed = false;
         _kickOffPending = true;
         Stop(MatchPhase.Goal);
@@ -209,6 +211,7 @@ public sealed class GameManager
         OpponentMadeFoul = toUser;
         PlayerMadeFoul = !toUser;
         foulPosition = spot;
+        Stats.MatchStats.Current.CountThrowIn(Stats.MatchStats.SideOf(toUser));
         Stoppages++;
         return true;
     }
@@ -220,23 +223,26 @@ public sealed class GameManager
         if (toUser) PlayerGotCornerKick = true;
         else OpponentGotCornerKick = true;
         foulPosition = spot;
+        Stats.MatchStats.Current.CountCorner(Stats.MatchStats.SideOf(toUser));
         Stoppages++;
         return true;
     }
 
-    /// <summary>The ball went over a goal line off the attacking side: the keeper of that end kicks it back.</summary>
-    public bool AwardGoalKick()
+    /// <summary>The ball went over a goal line off the attacking side: the keeper of that end (the user's when <paramref name="toUser"/>) kicks it back.</summary>
+    public bool AwardGoalKick(bool toUser)
     {
         if (!Allows(Transition.GoalKick)) return false;
         _goalKickPending = true;
+        Stats.MatchStats.Current.CountGoalKick(Stats.MatchStats.SideOf(toUser));
         Stoppages++;
         return true;
     }
 
-    /// <summary>A keeper has caught the ball: play stops while it holds the ball.</summary>
-    public bool CatchByKeeper()
+    /// <summary>A keeper (the user's when <paramref name="byUser"/>) has caught the ball: play stops while it holds the ball.</summary>
+    public bool CatchByKeeper(bool byUser)
     {
         if (!Allows(Transition.KeeperCatch)) return false;
+        Stats.MatchStats.Current.CountCatch(Stats.MatchStats.SideOf(byUser));
         Stop(MatchPhase.KeeperBall);
         return true;
     }

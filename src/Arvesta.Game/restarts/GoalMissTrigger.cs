@@ -43,7 +43,7 @@ public static class GoalKick
     /// <summary>Gives the goal kick when the match allows one now; false (nothing done) when it does not.</summary>
     public static bool Award(SceneObject? keeper)
     {
-        if (keeper == null || !GameManager.SharedObject().AwardGoalKick()) return false;
+        if (keeper == null || !GameManager.SharedObject().AwardGoalKick(toUser: BodySide.Of(keeper) == Scenes.Side.User)) return false;
         var save = keeper.GetComponent<Golie>();
         var kick = keeper.GetComponent<GolieKick>();
         if (save != null) save.Enabled = false;

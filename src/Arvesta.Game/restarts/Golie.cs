@@ -150,7 +150,7 @@ public abstract class Golie : Behaviour
         if (LeftHand != null && gm.Allows(GameManager.Transition.KeeperCatch))
         {
             ballScript!.SetOwner(LeftHand);
-            if (ballScript.ownerPlayer == LeftHand) gm.CatchByKeeper();
+            if (ballScript.ownerPlayer == LeftHand) gm.CatchByKeeper(byUser: Side == GolieSide.User);
         }
         playStandAnimation = true;
         ballScript!.isKicked = false;

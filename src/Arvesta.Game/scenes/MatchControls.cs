@@ -61,9 +61,11 @@ public static class MatchControls
         r.Material = new Material("Highlight", new Color(1, 1, 1, 0.95f), ControlTextures.Highlight) { Lit = false };
     }
 
+    public const string BallShadowName = "BallShadow";
+
     private static void BallShadow(World world, Stadium stadium)
     {
-        var shadow = world.CreateObject("BallShadow");
+        var shadow = world.CreateObject(BallShadowName);
         var r = shadow.AddComponent<MeshRenderer>();
         r.Mesh = Shapes.GroundQuad(0.5f, "ball_shadow");
         r.Material = Footballer.ShadowMaterial;

@@ -2,7 +2,7 @@ using Arvesta.Engine.Scene;
 
 namespace Arvesta.Game.Scenes;
 
-/// <summary>The match: the stadium with its pitch, goals, boards and ball, the match camera, the match's own objects, both squads and the radar.</summary>
+/// <summary>The match: the stadium with its pitch, goals, boards and ball, the match camera, the match's own objects, both squads, the radar, the match's statistics and the goal replay.</summary>
 public static class MatchScene
 {
     public static void Build(World world)
@@ -14,5 +14,7 @@ public static class MatchScene
         MatchRestarts.Build(world, stadium, squad);
         SoundToggles.Build(world);
         world.CreateObject("Radar").AddComponent<Match.Radar>();
+        Stats.MatchStatsWatcher.Build(world, stadium);
+        Replay.MatchReplay.Build(world, stadium, squad, world.Find(MatchControls.BallShadowName), world.Find(Control.Player.HighlightName));
     }
 }

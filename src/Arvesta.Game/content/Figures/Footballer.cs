@@ -36,15 +36,8 @@ public static class Footballer
 
     public static SceneObject Build(World world, string name, string tag, Material kit, int number, bool keeper, SceneObject? parent = null)
     {
-        var figure = JointedFigure.Build(world, name, kit, parent, number);
+        var figure = BuildShown(world, name, kit, number, keeper, parent);
         figure.Tag = tag;
-
-        var clips = figure.GetComponent<ClipPlayer>()!;
-        clips.FadeLength = FootballerClips.FadeSeconds;
-        foreach (var clip in OutfieldClips.Value) clips.AddClip(clip);
-        if (keeper)
-            foreach (var clip in KeeperClips.Value) clips.AddClip(clip);
-        clips.Play(keeper ? FootballerClips.GuardiaReposo : FootballerClips.Reposo);
 
         var body = figure.AddComponent<RigidBody>();
         body.IsKinematic = true;
@@ -55,15 +48,33 @@ public static class Footballer
         capsule.Center = new System.Numerics.Vector3(0, CapsuleHeight / 2, 0);
         capsule.Layer = CollisionLayers.Players;
 
+        var hand = world.CreateObject(LeftHandName, figure.FindChild(JointedFigure.ArmLeft));
+        hand.LocalPosition = JointedFigure.HandPoint;
+        hand.Tag = HandTag;
+        return figure;
+    }
+
+    /// <summary>
+    /// The figure as it is seen: the jointed body in its kit, its clip player with every clip a player of its kind
+    /// plays (in the same order, so a clip's index names the same clip on every such figure) and its shadow, but no
+    /// body, capsule or hand: nothing the match could touch. The players are made from it, and so are the figures
+    /// a goal replay shows.
+    /// </summary>
+    public static SceneObject BuildShown(World world, string name, Material kit, int number, bool keeper, SceneObject? parent = null)
+    {
+        var figure = JointedFigure.Build(world, name, kit, parent, number);
+        var clips = figure.GetComponent<ClipPlayer>()!;
+        clips.FadeLength = FootballerClips.FadeSeconds;
+        foreach (var clip in OutfieldClips.Value) clips.AddClip(clip);
+        if (keeper)
+            foreach (var clip in KeeperClips.Value) clips.AddClip(clip);
+        clips.Play(keeper ? FootballerClips.GuardiaReposo : FootballerClips.Reposo);
+
         var shadow = world.CreateObject("Shadow", figure);
         shadow.LocalPosition = new System.Numerics.Vector3(0, 0.012f, 0);
         var shade = shadow.AddComponent<MeshRenderer>();
         shade.Mesh = _shadowMesh ??= Meshes.Shapes.GroundQuad(1.2f, "player_shadow");
         shade.Material = ShadowMaterial;
-
-        var hand = world.CreateObject(LeftHandName, figure.FindChild(JointedFigure.ArmLeft));
-        hand.LocalPosition = JointedFigure.HandPoint;
-        hand.Tag = HandTag;
         return figure;
     }
 }
