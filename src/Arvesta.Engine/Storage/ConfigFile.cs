@@ -92,6 +92,51 @@ public static class ConfigFile
     }
 
     /// <summary>
+    /// Replaces a config file in one step: the bytes go to a file of their own beside it, flushed to the
+    /// disk, which is then renamed over it, so a crash mid-write leaves the old file whole. The folder is
+    /// made when missing. Returns null when written, else why not, naming the path the user can fix.
+    /// </summary>
+    public static string? Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        string? tmp = null;
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        try
+        {
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // a name of its own, so two runs saving at once cannot write into each other's half-written file
+            tmp = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
+            using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+            tmp = null;
+            return null;
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            return string.IsNullOrEmpty(dir) ? Printable.Text(ex.Message) : WhyNotWritable(dir, ex);
+        }
+        finally
+        {
+            if (tmp != null) TryDelete(tmp);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // the leftover is harmless: it is never read
+        }
+    }
+
+    /// <summary>
     /// Why a file cannot be written into <paramref name="folder"/>, naming the path the user can fix:
     /// a file standing where the folder (or one of the folders above it) should be, or a folder the
     /// game may not write to; <paramref name="fallback"/> for anything else.

@@ -92,40 +92,15 @@ public sealed class Preferences
     public bool Save()
     {
         if (FilePath == null) return true;
-        string? tmp = null;
-        var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath));
-        try
-        {
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var doc = new StoredPreferences { Ints = new(_ints), Strings = new(_strings) };
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(doc, StoredPreferencesJson.Default.StoredPreferences);
-            // a name of its own, so two runs saving at once cannot write into each other's half-written file
-            tmp = $"{FilePath}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
-            using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, FilePath, overwrite: true);
-            tmp = null;
-            LastSaveFailed = false;
-            return true;
-        }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
-        {
-            LastSaveFailed = true;
-            if (!_reportedWriteFailure)
-            {
-                string why = string.IsNullOrEmpty(dir) ? Printable.Text(ex.Message) : ConfigFile.WhyNotWritable(dir, ex);
-                _log.Warn($"Preferences could not be saved to '{Printable.Text(FilePath)}': {why}; they last for this run only.");
-            }
-            _reportedWriteFailure = true;
-            return false;
-        }
-        finally
-        {
-            if (tmp != null) TryDelete(tmp);
-        }
+        var doc = new StoredPreferences { Ints = new(_ints), Strings = new(_strings) };
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(doc, StoredPreferencesJson.Default.StoredPreferences);
+        var why = ConfigFile.Write(FilePath, bytes);
+        LastSaveFailed = why != null;
+        if (why == null) return true;
+        if (!_reportedWriteFailure)
+            _log.Warn($"Preferences could not be saved to '{Printable.Text(FilePath)}': {why}; they last for this run only.");
+        _reportedWriteFailure = true;
+        return false;
     }
 
     private void Load()
@@ -168,18 +143,6 @@ public sealed class Preferences
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             return "";
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // the leftover is harmless: it is never read
         }
     }
 }
