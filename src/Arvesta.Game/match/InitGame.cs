@@ -59,19 +59,7 @@ public sealed class InitGame : Behaviour
         matchTimeStep = MatchLength.StepFor(matchMinutes);
 
         var gm = GameManager.SharedObject();
-        gm.GameTime = 0;
-        gm.IsGameReady = false;
-        gm.OpponentMadeFoul = false;
-        gm.PlayerMadeFoul = false;
-        // a corner still waiting for its taker at the whistle ends with the half: carried over, the
-        // next half would begin with that corner struck from the centre spot instead of a kick-off
-        gm.PlayerGotCornerKick = false;
-        gm.OpponentGotCornerKick = false;
-        if (gm.IsFirstHalf)
-        {
-            gm.playerTeamGoals = 0;
-            gm.opponentTeamGoals = 0;
-        }
+        gm.BeginHalf();
 
         Owner.Position = CameraPosition;
         Owner.EulerAngles = CameraAngles(gm.IsFirstHalf);
@@ -97,7 +85,7 @@ public sealed class InitGame : Behaviour
         // at most one step per frame: time lost to a stoppage or a long frame is not made up; what is left
         // of a step counts towards the next, so a half lasts 2700 steps whatever the frame rate
         double since = Time.Now - _lastStep;
-        if (since >= matchTimeStep - StepSlack && gm.IsGameReady)
+        if (since >= matchTimeStep - StepSlack && gm.IsGameReady && !gm.HalfOver)
         {
             gm.GameTime += 1;
             _lastStep = since < 2 * matchTimeStep ? _lastStep + matchTimeStep : Time.Now;
@@ -107,7 +95,7 @@ public sealed class InitGame : Behaviour
         if (gm.GameTime <= HalfLength) return;
 
         Player.noControls = true;
-        gm.IsGameReady = false;
+        gm.Whistle();
 
         if (!_whistled)
         {
