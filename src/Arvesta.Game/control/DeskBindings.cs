@@ -194,7 +194,8 @@ public sealed class DeskBindings
                     if (item.ValueKind == JsonValueKind.String) names.Add(item.GetString()!);
                     else wellFormed = false;
             else wellFormed = false;
-            if (!wellFormed || names.Count == 0)
+            // an empty list leaves the control without keys (a key moved to another control on the options screen)
+            if (!wellFormed)
             {
                 report($"The control '{property.Name}' in the setting '{what}' of {source} needs a name or a list of names; it keeps {Current(b, action, pad)}.");
                 continue;

@@ -71,7 +71,7 @@ public static class OptionsScene
         for (int i = 0; i < DeskBindings.ActionCount; i++)
         {
             var action = (DeskAction)i;
-            string name = "Control" + DeskBindings.Name(action);
+            string name = "Control" + action;
             var place = new Vector2(RightX, 158 - i * 30);
             buttons[i] = Choice(world, root, controller, name, "", OptionButton.Choice.Control, i, ColumnWidth, 27, place);
             var row = buttons[i].Owner;
