@@ -211,7 +211,9 @@ public abstract class ComputerOutfieldPlayer : Behaviour
         bool corner = gm.PlayerGotCornerKick || gm.OpponentGotCornerKick;
         if (throwIn || corner)
         {
-            if (Role.HandsOverRestarts && HandOver(throwIn ? throwInHandler : cornerHandler)) return;
+            // a player put together without the squad builder finds the handler its object carries
+            Behaviour? handler = throwIn ? (throwInHandler ??= GetComponent<Restarts.FoulHandler>()) : (cornerHandler ??= GetComponent<Restarts.CornerKickHandler>());
+            if (Role.HandsOverRestarts && HandOver(handler)) return;
             Owner.Rotation = Angles.LookRotation(BallPosition - Position);
             PlayUnlessPlaying(Standing);
             return;

@@ -254,7 +254,7 @@ public sealed class WholeMatchRun
         else if (now - _stillSince >= StillSeconds && !_stillReported)
         {
             _stillReported = true;
-            Fault($"the ball lay still at {p} for {StillSeconds} s of live play");
+            Fault($"the ball lay still at {p} for {StillSeconds} s of live play ({Around(p, ball)})");
         }
 
         if (live || halfOver || UserButtonUp())
@@ -275,6 +275,20 @@ public sealed class WholeMatchRun
         _corner = corner;
         _userKick = userKick;
         _computerKick = computerKick;
+    }
+
+    /// <summary>Who has the ball and who is nearest it, for the report of a stalled ball.</summary>
+    private string Around(Vector3 p, BallScript ball)
+    {
+        string nearest = "";
+        float best = float.MaxValue;
+        foreach (var tag in new[] { SquadTable.UserPlayerTag, SquadTable.DefenderTag, SquadTable.MidfielderTag, SquadTable.StrikerTag, SquadTable.KeeperTag })
+            foreach (var o in World.FindAllWithTag(tag))
+            {
+                float d = Vector3.Distance(o.Position, p);
+                if (d < best) { best = d; nearest = $"{o.Name} ({tag}) {d:0.0} m away"; }
+            }
+        return $"owner {ball.ownerPlayer?.Name ?? "none"}, nearest {nearest}";
     }
 
     private void CountGoalKick(bool given, Side keeper, Side? last)

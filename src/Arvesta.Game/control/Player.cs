@@ -167,12 +167,13 @@ public class Player : Behaviour
         }
         if (gm.OpponentMadeFoul || gm.PlayerMadeFoul)
         {
-            HandOver(foulHandler);
+            // a player put together without the squad builder finds the handler its object carries
+            HandOver(foulHandler ??= GetComponent<Restarts.FoulHandler>());
             return;
         }
         if (gm.PlayerGotCornerKick || gm.OpponentGotCornerKick)
         {
-            HandOver(cornerHandler);
+            HandOver(cornerHandler ??= GetComponent<Restarts.CornerKickHandler>());
             return;
         }
         if (Input.ScreenWidth != _rectsWidth || Input.ScreenHeight != _rectsHeight) ComputeButtonRects();

@@ -132,8 +132,10 @@ public sealed class GameManager
             Transition.KickOffTaken => KickOffPending && phase is MatchPhase.KickOff or MatchPhase.Goal or MatchPhase.Live,
             Transition.ClaimGoal => phase == MatchPhase.Live && !_goalClaimed,
             Transition.Goal => phase == MatchPhase.Live,
-            Transition.ThrowIn or Transition.Corner or Transition.GoalKick or Transition.KeeperCatch =>
+            Transition.ThrowIn or Transition.Corner or Transition.GoalKick =>
                 phase == MatchPhase.Live && !_goalClaimed,
+            // a keeper whose kick did not come off takes its ball up again
+            Transition.KeeperCatch => (phase == MatchPhase.Live && !_goalClaimed) || phase == MatchPhase.KeeperBall,
             Transition.ThrowInTaken => phase == MatchPhase.ThrowIn,
             Transition.CornerTaken => phase == MatchPhase.Corner,
             Transition.GoalKickTaken => phase == MatchPhase.GoalKick,

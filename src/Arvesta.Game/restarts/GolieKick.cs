@@ -70,6 +70,10 @@ public abstract class GolieKick : Behaviour
         else if (t < StrikeAt) Owner.Translate(Owner.Forward * (RunUpSpeed * Time.FrameTime), Space.World);
         else if (t >= Side.EndAt)
         {
+            // a kick that ended without its strike (the clip jumped past it) leaves a goal kick's ball on the
+            // spot in play; after a catch the keeper takes the ball up again and kicks once more
+            var gm = GameManager.SharedObject();
+            if (!ballKicked && gm.Phase == MatchPhase.GoalKick) gm.TakeKeeperKick();
             kickTheBall = false;
             ballKicked = false;
             ballScript.ownerPlayer = null;
