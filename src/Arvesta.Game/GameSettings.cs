@@ -10,7 +10,7 @@ namespace Arvesta.Game;
 /// config folder (the folder of the preferences, <see cref="ConfigFile.Folder()"/>) overrides any of them, key by key.
 /// A user file that cannot be read, or a value of the wrong kind, is reported once and the default kept.
 /// </summary>
-public sealed class GameSettings
+public sealed partial class GameSettings
 {
     private const string DefaultsResource = "Arvesta.Game.settings.json";
 
@@ -87,7 +87,7 @@ public sealed class GameSettings
     /// <summary>The shipped defaults, overridden by <paramref name="userFile"/> when it exists.</summary>
     public static GameSettings Load(string? userFile, Action<string> report)
     {
-        var settings = new GameSettings();
+        var settings = new GameSettings { FilePath = userFile };
         using (var defaults = ReadDefaults())
             settings.Apply(defaults.RootElement, "the shipped settings", report);
 
@@ -151,6 +151,7 @@ public sealed class GameSettings
                 Controls = Controls.With(property.Value, property.Name == "pad", source, report);
                 continue;
             }
+            if (TryChoice(property.Name, property.Value, source, report)) continue;
             if (!Setters.TryGetValue(property.Name, out var setter)) continue;
             if (!setter(this, property.Value))
                 report($"The setting '{property.Name}' in {source} has a value of the wrong kind; its default is kept.");

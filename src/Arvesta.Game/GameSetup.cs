@@ -20,6 +20,7 @@ public static class GameSetup
         world.Scenes.Register(SceneNames.KickOffScene, KickOffScene.Build);
         world.Scenes.Register(SceneNames.MatchScene, MatchScene.Build);
         world.Scenes.Register(SceneNames.PluginTest, PluginTestScene.Build);
+        world.Scenes.Register(SceneNames.Options, OptionsScene.Build);
         world.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
         RestartStage.Register(world.Scenes);
         Replay.ReplayStage.Register(world.Scenes);

@@ -30,6 +30,7 @@ public static class ProcessState
         Control.joyStickTextControler.joyStickPosition = 0f;
         Frontend.TeamSelectionController.teamIndex = 0;
         Frontend.TeamSelectionController2.teamIndex = 0;
+        Frontend.OptionsController.cameFrom = Scenes.SceneNames.MainMenu;
         Content.KitMaterials.Reset();
         Ai.AI_DefenderScript.Table.Slots.FreeAll();
         Ai.AI_MidfielderScript.Table.Slots.FreeAll();

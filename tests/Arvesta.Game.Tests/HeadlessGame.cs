@@ -16,6 +16,8 @@ public sealed class HeadlessGame
         int width = 1280, int height = 720)
     {
         ProcessState.Reset();
+        // the game's tests play the quick clock, a half in 2701 frames, unless they choose another length
+        GameSettings.Current.ChooseMatchMinutes(Match.MatchLength.Quick);
         World = new World(preferences);
         GameSetup.Install(World);
         Host = new HeadlessHost(World, frameSeconds, width, height);

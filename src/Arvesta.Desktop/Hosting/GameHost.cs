@@ -145,8 +145,9 @@ public sealed class GameHost
             first = false;
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             input.Feed(world.Input, w, h, Raylib.GetTime(), dt);
-            if (input.FullscreenAsked) window.Toggle();
+            if (input.FullscreenAsked | world.Application.TakeFullscreenSwitch()) window.Toggle();
             window.Track();
+            world.Application.Fullscreen = window.Fullscreen;
             if (world.Input.KeyWentDown(Engine.Input.Key.F12)) presenter.TakePicture();
             bool last = _options.Frames is int limit && frame >= limit;
             presenter.Begin(w, h, last);

@@ -11,7 +11,7 @@ public interface IUrlOpener
     void Open(Uri address);
 }
 
-/// <summary>The application as a whole: quitting and opening store pages.</summary>
+/// <summary>The application as a whole: quitting, full screen and opening store pages.</summary>
 public sealed class Application
 {
     private readonly DevLog _log;
@@ -29,6 +29,23 @@ public sealed class Application
     public List<string> OpenedAddresses { get; } = new();
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>The window fills the screen; the host keeps this up to date every frame.</summary>
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Set once the game asked to switch between full screen and a window; the host takes it.</summary>
+    public bool FullscreenSwitchAsked { get; private set; }
+
+    /// <summary>Asks the host to switch between full screen and a window (F11 does the same).</summary>
+    public void SwitchFullscreen() => FullscreenSwitchAsked = true;
+
+    /// <summary>Whether a switch was asked for since the last call; the host switches and calls this once a frame.</summary>
+    public bool TakeFullscreenSwitch()
+    {
+        bool asked = FullscreenSwitchAsked;
+        FullscreenSwitchAsked = false;
+        return asked;
+    }
 
     /// <summary>
     /// Opens an absolute http or https address with a host name; anything else is refused and logged.

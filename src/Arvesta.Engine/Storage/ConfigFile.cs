@@ -118,6 +118,23 @@ public static class ConfigFile
         }
     }
 
+    /// <summary>
+    /// Writes as <see cref="WriteAtomically"/> does; returns null when written, else why not, naming the
+    /// path the user can fix.
+    /// </summary>
+    public static string? Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            WriteAtomically(path, bytes);
+            return null;
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            return WhyNotSaved(path, ex);
+        }
+    }
+
     /// <summary>A temporary file younger than this may still be being written by a run that is alive.</summary>
     public static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
 

@@ -92,21 +92,15 @@ public sealed class Preferences
     public bool Save()
     {
         if (FilePath == null) return true;
-        try
-        {
-            var doc = new StoredPreferences { Ints = new(_ints), Strings = new(_strings) };
-            ConfigFile.WriteAtomically(FilePath, JsonSerializer.SerializeToUtf8Bytes(doc, StoredPreferencesJson.Default.StoredPreferences));
-            LastSaveFailed = false;
-            return true;
-        }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
-        {
-            LastSaveFailed = true;
-            if (!_reportedWriteFailure)
-                _log.Warn($"Preferences could not be saved to '{Printable.Text(FilePath)}': {ConfigFile.WhyNotSaved(FilePath, ex)}; they last for this run only.");
-            _reportedWriteFailure = true;
-            return false;
-        }
+        var doc = new StoredPreferences { Ints = new(_ints), Strings = new(_strings) };
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(doc, StoredPreferencesJson.Default.StoredPreferences);
+        var why = ConfigFile.Write(FilePath, bytes);
+        LastSaveFailed = why != null;
+        if (why == null) return true;
+        if (!_reportedWriteFailure)
+            _log.Warn($"Preferences could not be saved to '{Printable.Text(FilePath)}': {why}; they last for this run only.");
+        _reportedWriteFailure = true;
+        return false;
     }
 
     private void Load()

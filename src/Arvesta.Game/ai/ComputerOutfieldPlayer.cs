@@ -95,6 +95,10 @@ public abstract class ComputerOutfieldPlayer : Behaviour
     public Restarts.FoulHandler? throwInHandler;
     public Restarts.CornerKickHandler? cornerHandler;
 
+    /// <summary>Shares of the level's aim spread each kick strays by, in turn.</summary>
+    private static readonly float[] StrayPattern = { 1f, -0.6f, 0.3f, -1f, 0.7f, -0.3f };
+    private int _kicks;
+
     private ClipPlayer? _clips;
     private int _slot = -1;
     private readonly Stack<AiKick> _spareKicks = new();
@@ -246,7 +250,7 @@ public abstract class ComputerOutfieldPlayer : Behaviour
         {
             ball.ownerPlayer?.GetComponent<ClipPlayer>()?.Play(Tackled);
             ball.SetOwner(Owner);
-            timeToPass = HoldAfterTackle;
+            timeToPass = HoldAfterTackle * DifficultyFactors.Current.HoldTime;
         }
 
         // 9. timers
@@ -430,7 +434,7 @@ public abstract class ComputerOutfieldPlayer : Behaviour
     }
 
     private void Advance(float factor) =>
-        Owner.Translate(new Vector3(0, 0, moveSpeed * factor * Time.FrameTime), Space.Self);
+        Owner.Translate(new Vector3(0, 0, moveSpeed * factor * DifficultyFactors.Current.RunSpeed * Time.FrameTime), Space.Self);
 
     private void ChooseRunOrStand()
     {
@@ -513,6 +517,9 @@ public abstract class ComputerOutfieldPlayer : Behaviour
     {
         if (FootBall == null) return;
         var angles = Owner.EulerAngles;
+        float spread = DifficultyFactors.Current.AimSpread;
+        // off target by the level's spread, to either side in turn and by varying amounts (no random choices)
+        if (spread != 0) angles.Y += spread * StrayPattern[_kicks++ % StrayPattern.Length];
         FootBall.EulerAngles = new Vector3(angles.X - lift, angles.Y, angles.Z);
         FootBall.GetComponent<Engine.Physics.RigidBody>()?.AddForce(FootBall.Forward * impulse, Engine.Physics.ForceMode.Impulse);
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Arvesta.Engine.Input;
 using Arvesta.Engine.Platform;
 
@@ -86,6 +87,76 @@ public sealed class DeskBindings
         return _keys[(int)action].Length > 0 ? KeyNames.Display(_keys[(int)action][0]) : "";
     }
 
+    /// <summary>
+    /// These bindings with <paramref name="key"/> as the one key of <paramref name="action"/> (its pad buttons
+    /// stay). A control that had the key loses it; <paramref name="movedFrom"/> names it (null when none did).
+    /// </summary>
+    public DeskBindings WithKey(DeskAction action, Key key, out DeskAction? movedFrom)
+    {
+        var b = Copy();
+        movedFrom = null;
+        for (int i = 0; i < ActionCount; i++)
+            if (i != (int)action && Array.IndexOf(b._keys[i], key) >= 0)
+            {
+                b._keys[i] = Array.FindAll(b._keys[i], k => k != key);
+                movedFrom = (DeskAction)i;
+            }
+        b._keys[(int)action] = [key];
+        return b;
+    }
+
+    /// <summary>The same as <see cref="WithKey"/> for a pad button (the control's keys stay).</summary>
+    public DeskBindings WithPadButton(DeskAction action, PadButton button, out DeskAction? movedFrom)
+    {
+        var b = Copy();
+        movedFrom = null;
+        for (int i = 0; i < ActionCount; i++)
+            if (i != (int)action && Array.IndexOf(b._pad[i], button) >= 0)
+            {
+                b._pad[i] = Array.FindAll(b._pad[i], p => p != button);
+                movedFrom = (DeskAction)i;
+            }
+        b._pad[(int)action] = [button];
+        return b;
+    }
+
+    private DeskBindings Copy()
+    {
+        var b = new DeskBindings();
+        Array.Copy(_keys, b._keys, ActionCount);
+        Array.Copy(_pad, b._pad, ActionCount);
+        return b;
+    }
+
+    /// <summary>The keys (or pad buttons) of every control as a settings object, in the names the settings file takes.</summary>
+    public JsonObject ToJson(bool pad)
+    {
+        var map = new JsonObject();
+        for (int i = 0; i < ActionCount; i++)
+        {
+            var names = new JsonArray();
+            if (pad) foreach (var p in _pad[i]) names.Add(PadName(p));
+            else foreach (var k in _keys[i]) names.Add(KeyNames.Display(k));
+            map[ActionName((DeskAction)i)] = names.Count == 1 ? names[0]!.GetValue<string>() : names;
+        }
+        return map;
+    }
+
+    /// <summary>A pad button's name as the settings file spells it (the D-pad's as "DPadUp" and so on, apart from the keys' "Up").</summary>
+    private static string PadName(PadButton p) => p is >= PadButton.DPadUp and <= PadButton.DPadRight ? p.ToString() : PadButtonNames.Display(p);
+
+    /// <summary>The control's keys (or pad buttons) as shown on the options screen: "W / Up", or "-" for none.</summary>
+    public string Shown(DeskAction action, bool pad)
+    {
+        var names = new List<string>();
+        if (pad) foreach (var p in _pad[(int)action]) names.Add(PadName(p).Replace("DPad", "Pad ", StringComparison.Ordinal));
+        else foreach (var k in _keys[(int)action]) names.Add(KeyNames.Display(k));
+        return names.Count == 0 ? "-" : string.Join(" / ", names);
+    }
+
+    /// <summary>The control's name in the settings file ("up", "pass", ...).</summary>
+    public static string Name(DeskAction a) => ActionName(a);
+
     private static string ActionName(DeskAction a) => char.ToLowerInvariant(a.ToString()[0]) + a.ToString()[1..];
 
     private static string ActionNames()
@@ -104,9 +175,7 @@ public sealed class DeskBindings
     /// </summary>
     public DeskBindings With(JsonElement map, bool pad, string source, Action<string> report)
     {
-        var b = new DeskBindings();
-        Array.Copy(_keys, b._keys, ActionCount);
-        Array.Copy(_pad, b._pad, ActionCount);
+        var b = Copy();
         string what = pad ? "pad" : "keys";
         if (map.ValueKind != JsonValueKind.Object)
         {
@@ -131,7 +200,8 @@ public sealed class DeskBindings
                     if (item.ValueKind == JsonValueKind.String) names.Add(item.GetString()!);
                     else wellFormed = false;
             else wellFormed = false;
-            if (!wellFormed || names.Count == 0)
+            // an empty list leaves the control without keys (a key moved to another control on the options screen)
+            if (!wellFormed)
             {
                 notNames.Add($"'{ActionName(action)}' (it keeps {Current(b, action, pad)})");
                 continue;

@@ -64,7 +64,14 @@ public sealed class DeskControls : IInputStage
         set => _radar = value;
     }
 
-    public bool ShowFrameRate { get; set; }
+    /// <summary>The frame rate is shown (its setting, then F3).</summary>
+    public bool ShowFrameRate
+    {
+        get => _fps ??= GameSettings.Current.ShowFps;
+        set => _fps = value;
+    }
+
+    private bool? _fps;
 
     /// <summary>The frame rate as last measured, in frames per second of wall-clock time.</summary>
     public FrameRateMeter FrameRate { get; } = new();

@@ -35,6 +35,7 @@ public sealed class ButtonAction : Behaviour
         Resume = 15,
         Pause = 16,
         None = 17,
+        Options = 18,
     }
 
     public OtherDialoguesActive? oda;
@@ -150,6 +151,9 @@ public sealed class ButtonAction : Behaviour
                 Ads.ShowBanner();
                 PauseController.isPaused = true;
                 break;
+            case Buttons.Options:
+                OptionsController.Open(World);
+                break;
             case Buttons.None:
                 break;
         }
@@ -241,6 +245,9 @@ public sealed class ButtonAction : Behaviour
                 break;
             case SceneNames.GroupsScene:
                 if (!Gm.isQuickMatch) World.LoadScene(SceneNames.FirstTeamSelection);
+                break;
+            case SceneNames.Options:
+                OptionsController.Of(World)?.Back();
                 break;
         }
     }

@@ -42,6 +42,12 @@ public sealed class MenuFocus
     /// <summary>The buttons of the screen as last collected, in reading order.</summary>
     public IReadOnlyList<ScreenImage> Buttons => _buttons;
 
+    /// <summary>
+    /// A screen reading the next key itself (a control waiting for its new key) holds the focus where it is:
+    /// no key moves or presses it meanwhile.
+    /// </summary>
+    public bool Held { get; set; }
+
     /// <summary>The focus is being pressed (Enter or A held).</summary>
     public bool Pressing => _fingerDown;
 
@@ -56,6 +62,11 @@ public sealed class MenuFocus
         {
             _focused = null;
             _behind.Clear();
+            Release(input);
+            return;
+        }
+        if (Held)
+        {
             Release(input);
             return;
         }

@@ -28,11 +28,18 @@ public sealed class InitGame : Behaviour
     public SceneObject? halfTimeDialog;
     public SceneObject? matchEndDialog;
     public float matchTimeStep;
-    public bool quickHalf;
+    /// <summary>The match length chosen (<see cref="MatchLength"/>); the builder sets it from the settings.</summary>
+    public float matchMinutes = MatchLength.Quick;
     public float lasTime;
 
     public static bool halfComplete;
     public static bool matchcomplete;
+
+    /// <summary>The moment of the last step, kept in double so that the steps of a long half add up exactly.</summary>
+    private double _lastStep;
+
+    /// <summary>Game time is read as a float, some millionths of a second off: a step due within this is due now.</summary>
+    private const double StepSlack = 1e-4;
 
     private bool _whistled;
     private bool _lostSaved;
@@ -49,7 +56,7 @@ public sealed class InitGame : Behaviour
         halfTimeDialog?.SetActive(false);
         matchEndDialog?.SetActive(false);
 
-        matchTimeStep = quickHalf ? 0.0025f : 0.1f;
+        matchTimeStep = MatchLength.StepFor(matchMinutes);
 
         var gm = GameManager.SharedObject();
         gm.BeginHalf();
@@ -58,6 +65,7 @@ public sealed class InitGame : Behaviour
         Owner.EulerAngles = CameraAngles(gm.IsFirstHalf);
 
         lasTime = Time.Now;
+        _lastStep = lasTime;
         AudioManager.StopBackgroundMusic();
     }
 
@@ -74,11 +82,14 @@ public sealed class InitGame : Behaviour
     {
         var gm = GameManager.SharedObject();
 
-        // at most one step per frame: time lost to a stoppage or a long frame is not made up
-        if (Time.Now - lasTime >= matchTimeStep && gm.IsGameReady && !gm.HalfOver)
+        // at most one step per frame: time lost to a stoppage or a long frame is not made up; what is left
+        // of a step counts towards the next, so a half lasts 2700 steps whatever the frame rate
+        double since = Time.Now - _lastStep;
+        if (since >= matchTimeStep - StepSlack && gm.IsGameReady && !gm.HalfOver)
         {
             gm.GameTime += 1;
-            lasTime = Time.Now;
+            _lastStep = since < 2 * matchTimeStep ? _lastStep + matchTimeStep : Time.Now;
+            lasTime = (float)_lastStep;
         }
 
         if (gm.GameTime <= HalfLength) return;

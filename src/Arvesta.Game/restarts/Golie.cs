@@ -63,6 +63,8 @@ public abstract class Golie : Behaviour
         float d = Vector3.Distance(k, b);
         float dz = OffsetToRight(b - k);
         float end = Side.End;
+        // the level changes the computer's keeper alone
+        var level = end > 0 ? Ai.DifficultyFactors.Current : Ai.DifficultyFactors.Normal;
         bool held = LeftHand != null && ball.ownerPlayer == LeftHand;
 
         // 1. release after the hold: the kick behaviour takes over
@@ -76,7 +78,7 @@ public abstract class Golie : Behaviour
         }
 
         // 2. dive at a shot within reach
-        if (ball.isKicked && d <= DiveReach && !held)
+        if (ball.isKicked && d <= DiveReach * level.KeeperReach && !held)
         {
             string? dive = null;
             float slide = 0;
@@ -85,9 +87,9 @@ public abstract class Golie : Behaviour
             if (dive != null)
             {
                 if (!Diving()) Play(dive);
-                Slide(slide);
+                Slide(slide * level.KeeperReaction);
             }
-            if (Vector3.Distance(Position, b) <= DiveCatch) Catch(gm);
+            if (Vector3.Distance(Position, b) <= DiveCatch * level.KeeperReach) Catch(gm);
             return false;
         }
 
@@ -101,7 +103,7 @@ public abstract class Golie : Behaviour
                 var q = Angles.LookRotation(Vector3.Normalize(b - k));
                 q.X = 0;
                 Rotation = q;
-                Owner.Translate(Owner.Forward * (RunSpeed * Time.FrameTime), Space.World);
+                Owner.Translate(Owner.Forward * (RunSpeed * level.KeeperReaction * Time.FrameTime), Space.World);
             }
             else if (!Side.SmotherOnlyCloseInFront || (MathF.Abs(b.Z) < 4f && d < 1f))
             {
@@ -125,8 +127,8 @@ public abstract class Golie : Behaviour
         else if (end * b.X > 34f)
         {
             bool inFront = MathF.Abs(b.Z) < 3.4f;
-            if (dz < -1f && inFront) { Play(GolieClips.GuardLeft); Slide(-SlideSpeed); }
-            else if (dz > 1f && inFront) { Play(GolieClips.GuardRight); Slide(SlideSpeed); }
+            if (dz < -1f && inFront) { Play(GolieClips.GuardLeft); Slide(-SlideSpeed * level.KeeperReaction); }
+            else if (dz > 1f && inFront) { Play(GolieClips.GuardRight); Slide(SlideSpeed * level.KeeperReaction); }
             else if (!IsPlaying(GolieClips.LiftBall) && !IsPlaying(GolieClips.GuardRest)) Play(GolieClips.GuardRest);
         }
         else

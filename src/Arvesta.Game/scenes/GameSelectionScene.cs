@@ -19,6 +19,7 @@ public static class GameSelectionScene
         Image(world, "CupTrophy", root, new Vector3(0.5f, 0.5f, 6f), 70, 88, MenuTextures.Trophy, offset: new(190, 112));
         Image(world, "QuickBall", root, new Vector3(0.5f, 0.5f, 6f), 76, 76, MenuTextures.Ball, offset: new(-190, 112));
         MenuScreen.Back(world, root, "Main menu");
+        OptionsScene.Gear(world);
         world.CreateObject("GameSelectionAds").AddComponent<Ads.GameSelectionAds>();
     }
 

@@ -17,6 +17,10 @@ public static class KickOffScene
 {
     private static GameManager Gm => GameManager.SharedObject();
 
+    /// <summary>The small line under the teams: "5-minute match, difficulty Normal".</summary>
+    public static string MatchSettingsLine(GameSettings settings) =>
+        $"{MatchLength.Text(settings.MatchMinutes)}-minute match, difficulty {Frontend.OptionsController.LevelName(settings.Difficulty)}";
+
     public static void Build(World world)
     {
         var screen = world.CreateObject("KickOffScreen");
@@ -32,6 +36,8 @@ public static class KickOffScene
         var name1 = Text(world, "Team1Name", screen, new Vector3(0.5f, 0.54f, 2f), "", 26, offset: new(-200, -90));
         var name2 = Text(world, "Team2Name", screen, new Vector3(0.5f, 0.54f, 2f), "", 26, offset: new(200, -90));
         Text(world, "Versus", screen, new Vector3(0.5f, 0.54f, 2f), "VS", 48, offset: new(0, 5));
+        Text(world, "MatchSettingsLine", screen, new Vector3(0.5f, 0.54f, 2f), MatchSettingsLine(GameSettings.Current), 18,
+            MenuScreen.HintGrey, offset: new(0, -130));
 
         Button(world, "KickOffButton", screen, new Vector3(0.5f, 0.14f, 5f), "KICK OFF", ButtonAction.Buttons.KickOff,
             ButtonTextures.Tint.Green, 280, 76);

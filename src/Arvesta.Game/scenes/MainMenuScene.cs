@@ -63,6 +63,7 @@ public static class MainMenuScene
         crest.AddComponent<ScreenSizeManager>();
 
         SoundToggles.Build(world);
+        OptionsScene.Gear(world);
         Text(world, "QuitHint", menu, new Vector3(1f, 0.03f, 4f), "Esc: quit", 16, MenuScreen.HintGrey, TextAnchor.MiddleRight, new(-16, 0));
 
         var quit = BuildQuitDialog(world);

@@ -11,12 +11,6 @@ namespace Arvesta.Game.Scenes;
 /// </summary>
 public static class MatchCore
 {
-    /// <summary>
-    /// The fast clock: one game second per frame, so a half is 2701 frames, about 45 s at 60 frames a
-    /// second. (The slow clock, 0.1 s per game second, makes a half last about 4.5 minutes.)
-    /// </summary>
-    public const bool QuickHalf = true;
-
     public static InitGame Build(World world, Stadium stadium)
     {
         // the rig is placed for the half by the clock below, which owns the camera's pose
@@ -30,7 +24,7 @@ public static class MatchCore
         watcher.halfCompleted = dialogs.HalfTime;
 
         var clock = rig.AddComponent<InitGame>();
-        clock.quickHalf = QuickHalf;
+        clock.matchMinutes = GameSettings.Current.MatchMinutes;
         clock.halfTimeDialog = dialogs.HalfTime;
         clock.matchEndDialog = dialogs.FullTime;
         clock.timeOverSound = Content.TimeOverSound.Clip;

@@ -14,4 +14,5 @@ public static class SceneNames
     public const string MatchScene = "MatchScene";
     public const string FinalCeleberation = "FinalCeleberation";
     public const string PluginTest = "PluginTest";
+    public const string Options = "OptionsScene";
 }

@@ -46,8 +46,11 @@ public static class SoundToggles
         return (music, sfx);
     }
 
-    /// <summary>A button in the row; slot 0 is next to the pause button, slot 1 further left.</summary>
-    private static SceneObject Button(World world, string name, int slot)
+    /// <summary>
+    /// A button in the row; slot 0 is next to the pause button, slot 1 further left. Slot -1 is the pause
+    /// button's own place, free on the menus: the options gear stands there.
+    /// </summary>
+    internal static SceneObject Button(World world, string name, int slot)
     {
         float right = -PauseFromRight - PauseHalfWidth - Margin - slot * (Size + Margin);
         return ScreenWidgets.Image(world, name, null, new Vector3(Anchor.X, Anchor.Y, 20f), Size, Size, null,

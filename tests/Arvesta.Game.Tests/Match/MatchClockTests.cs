@@ -21,7 +21,7 @@ public class MatchClockTests
         watcher.halfCompleted = halfTime;
         watcher.matchCompleted = fullTime;
         var clock = rig.AddComponent<InitGame>();
-        clock.quickHalf = quickHalf;
+        clock.matchMinutes = quickHalf ? MatchLength.Quick : 9f;
         clock.halfTimeDialog = halfTime;
         clock.matchEndDialog = fullTime;
     }
@@ -39,7 +39,7 @@ public class MatchClockTests
     [Theory]
     [InlineData(1f / 60f, true, 120, 120)]  // fast clock: one game second per frame
     [InlineData(0.25f, false, 120, 120)]    // slow clock with long frames: still one step per frame, never two
-    [InlineData(0.04f, false, 99, 33)]      // slow clock with short frames: a step every third frame
+    [InlineData(0.04f, false, 99, 39)]      // slow clock with short frames: a step every third, then second frame (what is left of a step counts towards the next)
     public void The_clock_advances_at_most_one_step_per_frame(float frame, bool quickHalf, int frames, int expected)
     {
         var g = StartHalf(firstHalf: true, frame, quickHalf);

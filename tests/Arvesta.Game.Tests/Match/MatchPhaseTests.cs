@@ -22,8 +22,8 @@ public class MatchPhaseTests
             MatchPhase.Goal => gm.ScoreGoal(byUser: true),
             MatchPhase.ThrowIn => gm.AwardThrowIn(toUser: true, new Vector3(3, 0, 37.5f)),
             MatchPhase.Corner => gm.AwardCorner(toUser: false, new Vector3(-55, 0, 37.3f)),
-            MatchPhase.GoalKick => gm.AwardGoalKick(),
-            MatchPhase.KeeperBall => gm.CatchByKeeper(),
+            MatchPhase.GoalKick => gm.AwardGoalKick(toUser: true),
+            MatchPhase.KeeperBall => gm.CatchByKeeper(byUser: true),
             MatchPhase.HalfOver => gm.Whistle(),
             _ => false,
         };
@@ -88,10 +88,10 @@ public class MatchPhaseTests
     {
         var gm = In(MatchPhase.Live);
         Assert.True(gm.ClaimGoal());
-        Assert.False(gm.AwardGoalKick());
+        Assert.False(gm.AwardGoalKick(toUser: true));
         Assert.False(gm.AwardCorner(toUser: true, Vector3.Zero));
         Assert.False(gm.AwardThrowIn(toUser: true, Vector3.Zero));
-        Assert.False(gm.CatchByKeeper());
+        Assert.False(gm.CatchByKeeper(byUser: true));
         Assert.True(gm.Whistle());
         Assert.False(gm.GoalClaimed);
         Assert.False(gm.ScoreGoal(byUser: true));
@@ -118,7 +118,7 @@ public class MatchPhaseTests
         int before = gm.Stoppages;
         gm.AwardCorner(toUser: true, Vector3.Zero);
         gm.TakeCorner();
-        gm.CatchByKeeper();
+        gm.CatchByKeeper(byUser: true);
         gm.TakeKeeperKick();
         gm.ScoreGoal(byUser: false);
         gm.TakeKickOff();

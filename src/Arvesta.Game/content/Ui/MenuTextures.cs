@@ -11,10 +11,13 @@ namespace Arvesta.Game.Content;
 /// </summary>
 public static class MenuTextures
 {
-    private static Texture? _crest, _ball, _trophy, _hidden, _ribbon, _slot, _slotNext, _slotPlayed, _glass;
+    private static Texture? _gear, _crest, _ball, _trophy, _hidden, _ribbon, _slot, _slotNext, _slotPlayed, _glass;
 
     private static readonly Color Gold = new(0.98f, 0.8f, 0.25f);
     private static readonly Color DeepGold = new(0.72f, 0.5f, 0.08f);
+
+    /// <summary>The options button: a white gear on a round blue ground, like the sound toggles beside it.</summary>
+    public static Texture Gear => _gear ??= DrawGear();
 
     /// <summary>A shield in the game's colours with a ball on it.</summary>
     public static Texture Crest => _crest ??= DrawCrest();
@@ -43,6 +46,27 @@ public static class MenuTextures
 
     private static Texture SlotCard(string name, Color rim) => UiPainter.RoundedPanel(name, 200, 220, 22f,
         new Color(0.1f, 0.15f, 0.3f, 0.94f), new Color(0.04f, 0.06f, 0.14f, 0.94f), rim, 4f);
+
+    private static Texture DrawGear()
+    {
+        const int size = 128;
+        var c = new Canvas("OptionsGear", size, size);
+        float mid = size / 2f;
+        c.FillCircle(mid, mid, size * 0.48f, new Color(0, 0, 0, 0.5f));
+        c.FillCircle(mid, mid, size * 0.45f, new Color(0.16f, 0.36f, 0.7f));
+        c.FillRing(mid, mid, size * 0.41f, size * 0.45f, new Color(1, 1, 1, 0.6f));
+        // eight teeth round a wheel with a hole in the middle
+        c.FillShape((x, y) =>
+        {
+            float dx = x - mid, dy = y - mid, r = MathF.Sqrt(dx * dx + dy * dy) / size;
+            if (r < 0.1f) return false;
+            if (r < 0.24f) return true;
+            float a = MathF.Atan2(dy, dx) * 8f / MathF.Tau;
+            float tooth = MathF.Abs(a - MathF.Round(a));
+            return r < 0.33f && tooth < 0.22f;
+        }, Color.White);
+        return c.Texture;
+    }
 
     private static Texture DrawCrest()
     {
