@@ -5,13 +5,11 @@ namespace Arvesta.Bench;
 /// <summary>What the benchmark's command line asked for. Every option has a default, so a bare run measures everything.</summary>
 public sealed record BenchOptions
 {
-    /// <summary>The scenes a bare run measures: the match in live play with both squads and the crowd.</summary>
-    public static readonly string[] AllScenes = [Scenes.FullSquads];
+    /// <summary>What is measured: the match in live play with both squads and the crowd.</summary>
+    public const string Scene = "full_squads";
 
-    public static class Scenes
-    {
-        public const string FullSquads = "full_squads";
-    }
+    /// <summary>What the benchmark's own window draws, when it runs as the drawing measurement.</summary>
+    public enum Drawing { None, Match, Baseline }
 
     /// <summary>Frames run before measuring, so the JIT has settled (the frame time levels off by then).</summary>
     public int WarmUpFrames { get; init; } = 30_000;
@@ -19,7 +17,6 @@ public sealed record BenchOptions
     public int ChunkFrames { get; init; } = 2_000;
     public int Chunks { get; init; } = 7;
     public float RenderSeconds { get; init; } = 5;
-    public IReadOnlyList<string> SceneList { get; init; } = AllScenes;
     /// <summary>Print every chunk from the first frame of live play instead of the figures, to see where the frame time levels off.</summary>
     public bool Curve { get; init; }
     public bool Headless { get; init; } = true;
@@ -29,12 +26,13 @@ public sealed record BenchOptions
     public int MonkeySeed { get; init; } = 1;
     /// <summary>Whole matches by the scripted user for each clock and way of playing, instead of the measurements (0: none).</summary>
     public int Matches { get; init; }
+    /// <summary>Set when the benchmark runs itself as the drawing measurement, in a process of its own.</summary>
+    public Drawing Draw { get; init; }
 
     public const string Usage =
         """
         Usage: Arvesta.Bench [options]
 
-          --scenes A,B        which runs to measure: full_squads (the default, and for now the only one)
           --warmup N          frames of live play before measuring (default 30000)
           --chunk N           frames in one timed chunk (default 2000)
           --chunks N          timed chunks; the figure is their median (default 7)
@@ -45,6 +43,8 @@ public sealed record BenchOptions
           --monkey N          instead of measuring, play N frames of random input over every scene
           --seed N            the random-input run's seed, or the first match's (default 1)
           --matches N         instead of measuring, play N whole matches a clock and way of playing by a scripted user
+          --draw match|baseline  draw in a window for --render-seconds and print that figure
+                              (the benchmark runs itself so for its drawing figures)
           --help              show this text
         """;
 
@@ -63,14 +63,6 @@ public sealed record BenchOptions
             {
                 case "--help" or "-h":
                     return (null, Usage);
-                case "--scenes":
-                {
-                    var names = (Value() ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-                    if (names.Length == 0 || names.Any(n => !AllScenes.Contains(n)))
-                        return (null, $"--scenes takes a list of {string.Join(", ", AllScenes)}.");
-                    o = o with { SceneList = names };
-                    break;
-                }
                 case "--matches":
                     if (!Count(out int games)) return (null, "--matches needs a number of matches.");
                     o = o with { Matches = games };
@@ -108,6 +100,14 @@ public sealed record BenchOptions
                 case "--seed":
                     if (!Count(out int seed)) return (null, "--seed needs a positive number.");
                     o = o with { MonkeySeed = seed };
+                    break;
+                case "--draw":
+                    switch (Value())
+                    {
+                        case "match": o = o with { Draw = Drawing.Match }; break;
+                        case "baseline": o = o with { Draw = Drawing.Baseline }; break;
+                        default: return (null, "--draw takes match or baseline.");
+                    }
                     break;
                 default:
                     return (null, $"Unknown option '{arg}'. {Usage}");

@@ -4,7 +4,6 @@ using Arvesta.Engine.Hosting;
 using Arvesta.Engine.Input;
 using Arvesta.Engine.Scene;
 using Arvesta.Game;
-using Arvesta.Game.Audio;
 using Arvesta.Game.Control;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
@@ -30,6 +29,8 @@ public static class Program
         }
         if (options.MonkeyFrames > 0) return Monkey.Run(options.MonkeyFrames, options.MonkeySeed);
         if (options.Matches > 0) return Matches.Run(options.Matches, options.MonkeySeed);
+        if (options.Draw == BenchOptions.Drawing.Match) return RenderHost.Match(options.RenderSeconds);
+        if (options.Draw == BenchOptions.Drawing.Baseline) return RenderHost.Baseline(options.RenderSeconds);
 #if DEBUG
         Console.Error.WriteLine("note: a Debug build; figures are meaningful in Release (dotnet run -c Release --project bench/Arvesta.Bench).");
 #endif
@@ -37,30 +38,25 @@ public static class Program
         if (options.Render && !display) Console.Error.WriteLine("note: no DISPLAY, so no drawing figures.");
         bool render = options.Render && display && !options.Curve;
 
-        double? baseline = render ? Child("--bench-render", Seconds(options.RenderSeconds), "--bench-baseline")?.Fps : null;
-        foreach (var scene in options.SceneList)
+        double? baseline = render ? Child("baseline", options.RenderSeconds)?.Fps : null;
+        Print("scene", BenchOptions.Scene);
+        if (options.Headless) Headless(options);
+        if (!render || Child("match", options.RenderSeconds) is not { } drawn) return 0;
+        Print("render_fps", drawn.Fps.ToString("F1", CultureInfo.InvariantCulture));
+        if (baseline is double b && b > 0)
         {
-            Print("scene", scene);
-            if (options.Headless) Headless(scene, options);
-            if (!render) continue;
-            if (Child("--scene", SceneNames.MatchScene, "--bench-render", Seconds(options.RenderSeconds)) is not { } drawn) continue;
-            Print("render_fps", drawn.Fps.ToString("F1", CultureInfo.InvariantCulture));
-            if (baseline is double b && b > 0)
-            {
-                Print("baseline_render_fps", b.ToString("F1", CultureInfo.InvariantCulture));
-                Print("render_ratio", (drawn.Fps / b).ToString("F2", CultureInfo.InvariantCulture));
-            }
-            foreach (var line in drawn.Other) Console.Out.WriteLine(line);
+            Print("baseline_render_fps", b.ToString("F1", CultureInfo.InvariantCulture));
+            Print("render_ratio", (drawn.Fps / b).ToString("F2", CultureInfo.InvariantCulture));
         }
+        foreach (var line in drawn.Other) Console.Out.WriteLine(line);
         return 0;
     }
 
-    private static void Headless(string scene, BenchOptions options)
+    private static void Headless(BenchOptions options)
     {
         ProcessState.Reset();
         var world = new World();
-        GameSetup.Install(world);
-        AudioManager.MainMenuScene = SceneNames.MatchScene;
+        GameSetup.Install(world, SceneNames.MatchScene);
         var host = new HeadlessHost(world, 1f / 60f);
         world.LoadSceneNow(SceneNames.Startup);
         if (!host.RunUntil(() => world.LoadedSceneName == SceneNames.MatchScene, 600))
@@ -215,13 +211,12 @@ public static class Program
 
     private sealed record Drawn(double Fps, List<string> Other);
 
-    /// <summary>Runs the game's own drawing measurement in a window and passes its figures through.</summary>
-    private static Drawn? Child(params string[] args)
+    /// <summary>Runs this program's drawing measurement in a window, in a process of its own, and passes its figures through.</summary>
+    private static Drawn? Child(string drawing, float seconds)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Arvesta.Desktop.dll");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(program);
-        foreach (var a in args) start.ArgumentList.Add(a);
+        start.ArgumentList.Add(typeof(Program).Assembly.Location);
+        foreach (var a in new[] { "--draw", drawing, "--render-seconds", seconds.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
         // a config folder of its own, so measuring never touches the player's settings
         var config = Directory.CreateTempSubdirectory("arvesta-bench-");
         start.Environment["XDG_CONFIG_HOME"] = config.FullName;
@@ -255,6 +250,4 @@ public static class Program
     private static void Print(string name, string value) => Console.Out.WriteLine($"{name}: {value}");
 
     private static string Format(double v, string format) => v.ToString(format, CultureInfo.InvariantCulture);
-
-    private static string Seconds(double s) => s.ToString(CultureInfo.InvariantCulture);
 }

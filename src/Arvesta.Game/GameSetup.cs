@@ -6,10 +6,11 @@ namespace Arvesta.Game;
 /// <summary>Makes a world into this game: its scenes and its generated textures.</summary>
 public static class GameSetup
 {
-    public static void Install(World world)
+    /// <param name="firstScene">The scene the start-up opens (the main menu, unless a host asks for another).</param>
+    public static void Install(World world, string firstScene = SceneNames.MainMenu)
     {
         Content.TextureCatalog.Register(world.Textures);
-        world.Scenes.Register(SceneNames.Startup, StartupScene.Build);
+        StartupScene.Register(world.Scenes, firstScene);
         world.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         world.Scenes.Register(SceneNames.GameSelectionScene, GameSelectionScene.Build);
         world.Scenes.Register(SceneNames.FirstTeamSelection, TeamSelectionScene.BuildFirst);

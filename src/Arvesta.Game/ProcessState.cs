@@ -13,7 +13,6 @@ public static class ProcessState
         Audio.AudioManager.au = null;
         Audio.AudioManager.isMusicOn = false;
         Audio.AudioManager.isSFXOn = false;
-        Audio.AudioManager.MainMenuScene = Scenes.SceneNames.MainMenu;
         Ads.AdsManager.ResetForNewProcess();
         GameSettings.ResetForNewProcess();
         Match.InitGame.halfComplete = false;

@@ -18,7 +18,7 @@ public sealed class AudioRig
     {
         Game = new HeadlessGame(preferences);
         Game.World.Scenes.Register(Next, w => next?.Invoke(w));
-        AudioManager.MainMenuScene = Next;
+        StartupScene.Register(Game.World.Scenes, Next);
         Game.World.LoadSceneNow(SceneNames.Startup);
         Game.Host.Frame();
     }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Arvesta.Desktop.Audio;
 using Arvesta.Desktop.Input;
 using Arvesta.Desktop.Platform;
@@ -8,7 +6,6 @@ using Arvesta.Engine.Platform;
 using Arvesta.Engine.Scene;
 using Arvesta.Engine.Storage;
 using Arvesta.Game;
-using Arvesta.Game.Audio;
 using Arvesta.Game.Scenes;
 using Raylib_cs;
 
@@ -22,12 +19,6 @@ namespace Arvesta.Desktop.Hosting;
 public sealed class GameHost
 {
     public const string Title = "Arvesta Football";
-
-    /// <summary>
-    /// Seconds before the drawing speed is measured, so uploads, the first scene load and the match's
-    /// first frames (its start calls allocate) are not counted: at 1.5 s those frames fell on the edge.
-    /// </summary>
-    private const float BenchWarmUp = 2.5f;
 
     private readonly HostOptions _options;
     private readonly TextWriter _err;
@@ -43,15 +34,11 @@ public sealed class GameHost
         var log = new DevLog { Sink = _err.WriteLine };
         var world = new World(new Preferences(Preferences.DefaultFilePath(), log));
         world.Log.Sink = _err.WriteLine;
-        GameSetup.Install(world);
-        if (_options.Scene is { } wanted)
+        GameSetup.Install(world, _options.Scene ?? SceneNames.MainMenu);
+        if (_options.Scene is { } wanted && !world.Scenes.Contains(wanted))
         {
-            if (!world.Scenes.Contains(wanted))
-            {
-                _err.WriteLine($"There is no scene named '{Printable.Text(wanted)}'. Scenes: {string.Join(", ", world.Scenes.Names.OrderBy(n => n, StringComparer.Ordinal))}.");
-                return 2;
-            }
-            AudioManager.MainMenuScene = wanted;
+            _err.WriteLine($"There is no scene named '{Printable.Text(wanted)}'. Scenes: {string.Join(", ", world.Scenes.Names.OrderBy(n => n, StringComparer.Ordinal))}.");
+            return 2;
         }
 
         if ((DisplayCheck.Problem(Environment.GetEnvironmentVariable) ??
@@ -61,14 +48,12 @@ public sealed class GameHost
             return 1;
         }
 
-        bool bench = _options.BenchRenderSeconds != null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (_options.Antialiasing == 4) flags |= ConfigFlags.Msaa4xHint;
-        if (!bench) flags |= ConfigFlags.VSyncHint;
         var memory = new WindowMemory(WindowMemory.DefaultPath(), log);
-        // the benchmark and a size on the command line get exactly what they ask for
-        var remembered = bench || _options.SizeGiven ? null : memory.Load();
+        // a size on the command line gets exactly what it asks for
+        var remembered = _options.SizeGiven ? null : memory.Load();
         // the monitor is known only once the window is open: a remembered window opens hidden at the
         // default size and is shown once fitted to the monitor it is on (it may be another, or smaller)
         if (remembered != null) flags |= ConfigFlags.HiddenWindow;
@@ -80,12 +65,10 @@ public sealed class GameHost
             return 1;
         }
         if (remembered is { } last) remembered = ShowFitted(last);
-        var window = new WindowMode(bench ? null : memory);
+        var window = new WindowMode(memory);
         if (remembered?.Fullscreen == true) window.Toggle();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(bench ? 0 : 60);
-
-        if (_options.BenchBaseline) return RunBaseline();
+        Raylib.SetTargetFPS(60);
 
         var painter = new FramePainter(log);
         using var input = new InputFeeder(log);
@@ -135,7 +118,6 @@ public sealed class GameHost
         var presenter = new FramePresenter(world, painter, _options.ScreenshotPath);
         // made once: a delegate made each frame would be garbage each frame
         Action present = presenter.Present;
-        var meter = _options.BenchRenderSeconds is float seconds ? new RenderMeter("render_fps", seconds, "render_alloc_bytes_per_frame") : null;
         var collector = new SceneLoadCollector();
         bool first = true;
         while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested)
@@ -154,41 +136,10 @@ public sealed class GameHost
             world.RunFrame(dt, present);
             present();
             collector.AfterFrame(world);
-
-            if (meter != null && meter.FrameDrawn()) break;
             if (last) break;
         }
         // a screenshot asked for and not written is a failed run, not a finished one
         return presenter.ScreenshotFailed ? 1 : 0;
-    }
-
-    /// <summary>A near-empty scene drawn with the library alone: the yardstick the game's drawing speed is compared with.</summary>
-    private int RunBaseline()
-    {
-        var cam = new Camera3D
-        {
-            Position = new System.Numerics.Vector3(0, 20, 40),
-            Target = System.Numerics.Vector3.Zero,
-            Up = System.Numerics.Vector3.UnitY,
-            FovY = 45,
-            Projection = CameraProjection.Perspective,
-        };
-        var meter = new RenderMeter("baseline_render_fps", _options.BenchRenderSeconds!.Value);
-        while (!Raylib.WindowShouldClose())
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.SkyBlue);
-            Raylib.BeginMode3D(cam);
-            Raylib.DrawPlane(System.Numerics.Vector3.Zero, new System.Numerics.Vector2(110, 75), Color.DarkGreen);
-            for (int i = 0; i < 5; i++)
-                Raylib.DrawCube(new System.Numerics.Vector3(-20 + i * 10, 1, 0), 2, 2, 2, Color.Red);
-            Raylib.EndMode3D();
-            Raylib.DrawText("Arvesta Football", 20, 20, 20, Color.White);
-            Raylib.EndDrawing();
-            if (meter.FrameDrawn()) break;
-        }
-        Raylib.CloseWindow();
-        return 0;
     }
 
     /// <summary>
@@ -246,35 +197,16 @@ public sealed class GameHost
         }
     }
 
-    /// <summary>The most memory the process has held, as the system reports it (null where it does not).</summary>
-    private static long? PeakResidentMegabytes()
-    {
-        try
-        {
-            foreach (var line in File.ReadLines("/proc/self/status"))
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal) &&
-                    long.TryParse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out long kb))
-                    return kb / 1024;
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
-        return null;
-    }
-
     /// <summary>
     /// Full screen and back (the window then covers the whole monitor, without borders), and the memory of
     /// the windowed size and of the mode for the next run.
     /// </summary>
     private sealed class WindowMode
     {
-        private readonly WindowMemory? _memory;
+        private readonly WindowMemory _memory;
         private int _width = Raylib.GetScreenWidth(), _height = Raylib.GetScreenHeight();
 
-        public WindowMode(WindowMemory? memory) => _memory = memory;
+        public WindowMode(WindowMemory memory) => _memory = memory;
 
         public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -296,56 +228,8 @@ public sealed class GameHost
         /// <summary>Stores the windowed size for the next run, no larger than the monitor (a --size may have been larger).</summary>
         public void Remember()
         {
-            if (_memory == null) return;
             var (mw, mh) = MonitorSize();
             _memory.Save(new WindowMemory.State(_width, _height, Fullscreen).FitTo(mw, mh));
-        }
-    }
-
-    /// <summary>
-    /// Counts the frames drawn after the warm-up; once the measuring time is over, prints "NAME: frames per second",
-    /// and, when given an allocation name, the bytes the drawing thread allocated per frame.
-    /// </summary>
-    private sealed class RenderMeter
-    {
-        private readonly Stopwatch _clock = Stopwatch.StartNew();
-        private readonly string _name;
-        private readonly string? _allocName;
-        private readonly float _seconds;
-        private double _start = -1;
-        private long _frames;
-        private long _bytesAtStart;
-
-        public RenderMeter(string name, float seconds, string? allocName = null)
-        {
-            _name = name;
-            _seconds = seconds;
-            _allocName = allocName;
-        }
-
-        /// <summary>Counts one frame; true when the figure has been printed and measuring is done.</summary>
-        public bool FrameDrawn()
-        {
-            double now = _clock.Elapsed.TotalSeconds;
-            if (_start < 0)
-            {
-                if (now >= BenchWarmUp)
-                {
-                    _start = now;
-                    _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
-                }
-                return false;
-            }
-            _frames++;
-            if (now - _start < _seconds) return false;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
-            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_name}: {_frames / (now - _start):F1}"));
-            if (_allocName != null)
-            {
-                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_allocName}: {bytes / (double)_frames:F0}"));
-                if (PeakResidentMegabytes() is long mb) Console.Out.WriteLine($"render_peak_rss_mb: {mb}");
-            }
-            return true;
         }
     }
 }

@@ -34,12 +34,6 @@ public sealed record HostOptions
     public int Height { get; init; } = DefaultHeight;
     public bool ShowHelp { get; init; }
 
-    /// <summary>Measure drawing speed for this many seconds with vsync off, print it and quit (used by the benchmark).</summary>
-    public float? BenchRenderSeconds { get; init; }
-
-    /// <summary>Measure a near-empty scene instead of the game, as the yardstick for <see cref="BenchRenderSeconds"/>.</summary>
-    public bool BenchBaseline { get; init; }
-
     public const string Usage =
         """
         Usage: Arvesta.Desktop [options]
@@ -107,22 +101,10 @@ public sealed record HostOptions
                     o = o with { Antialiasing = v == "4" ? 4 : 1 };
                     break;
                 }
-                case "--bench-render":
-                {
-                    var v = Value();
-                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s > 0) || s > 3600)
-                        return (null, $"--bench-render needs a number of seconds (got '{Printable.Text(v)}').");
-                    o = o with { BenchRenderSeconds = s };
-                    break;
-                }
-                case "--bench-baseline":
-                    o = o with { BenchBaseline = true };
-                    break;
                 default:
                     return (null, $"Unknown option '{Printable.Text(arg)}'.");
             }
         }
-        if (o.BenchBaseline && o.BenchRenderSeconds == null) return (null, "--bench-baseline goes with --bench-render SECONDS.");
         return (o, null);
     }
 

@@ -31,11 +31,11 @@ public sealed class ScreenPointer
                 case TouchPhase.Began:
                     // a finger that comes down again without having gone up lost its release: give it now
                     if (_pressed.Remove(touch.FingerId, out var stale) && stale.Exists())
-                        world.Send(stale, static b => b.OnRelease());
+                        world.Relay.Send(stale, static b => b.OnRelease());
                     MoveOver(world, touch.FingerId, hit);
                     if (hit == null) break;
                     _pressed[touch.FingerId] = hit;
-                    world.Send(hit, static b => b.OnPress());
+                    world.Relay.Send(hit, static b => b.OnPress());
                     break;
                 case TouchPhase.Moved:
                 case TouchPhase.Stationary:
@@ -44,9 +44,9 @@ public sealed class ScreenPointer
                 default:
                     if (_pressed.Remove(touch.FingerId, out var obj) && obj.Exists())
                     {
-                        world.Send(obj, static b => b.OnRelease());
+                        world.Relay.Send(obj, static b => b.OnRelease());
                         if (touch.Phase == TouchPhase.Ended && hit == obj && obj.ActiveInHierarchy)
-                            world.Send(obj, static b => b.OnReleaseOver());
+                            world.Relay.Send(obj, static b => b.OnReleaseOver());
                     }
                     // the lifted finger leaves whatever it was on
                     MoveOver(world, touch.FingerId, null);
@@ -61,8 +61,8 @@ public sealed class ScreenPointer
         if (ReferenceEquals(before, now)) return;
         if (now == null) _over.Remove(fingerId);
         else _over[fingerId] = now;
-        if (before.Exists()) world.Send(before!, static b => b.OnPointerExit());
-        if (now != null) world.Send(now, static b => b.OnPointerEnter());
+        if (before.Exists()) world.Relay.Send(before!, static b => b.OnPointerExit());
+        if (now != null) world.Relay.Send(now, static b => b.OnPointerEnter());
     }
 
     /// <summary>The topmost clickable screen image under a point (pixels, origin bottom left).</summary>

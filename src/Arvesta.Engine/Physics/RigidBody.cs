@@ -97,7 +97,7 @@ public sealed class RigidBody : Component
         {
             ForceMode.Impulse => force / m,
             ForceMode.VelocityChange => force,
-            _ => force / m * Time.Clock.FixedStep,
+            _ => force / m * (float)Time.Clock.FixedStep,
         };
     }
 

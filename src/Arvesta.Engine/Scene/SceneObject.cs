@@ -34,7 +34,7 @@ public sealed class SceneObject
             if (_name == value) return;
             var old = _name;
             _name = value ?? "";
-            World.Renamed(this, old);
+            World.Index.Renamed(this, old);
             World.HierarchyChanged();
         }
     }
@@ -93,7 +93,7 @@ public sealed class SceneObject
         _activeSelf = active;
         World.ActivationChanged();
         bool after = ActiveInHierarchy;
-        if (before != after) World.OnActivationChanged(this, after);
+        if (before != after) World.Lifecycle.ActivationChanged(this, after);
     }
 
     // ---- components ---------------------------------------------------------------------
@@ -103,7 +103,7 @@ public sealed class SceneObject
         var c = new T();
         c.Attach(this);
         _components.Add(c);
-        World.OnComponentAdded(c);
+        World.Lifecycle.ComponentAdded(c);
         return c;
     }
 
@@ -190,7 +190,7 @@ public sealed class SceneObject
             Rotation = worldRot;
         }
         bool after = ActiveInHierarchy;
-        if (before != after) World.OnActivationChanged(this, after);
+        if (before != after) World.Lifecycle.ActivationChanged(this, after);
     }
 
     internal void DetachFromParentForDestroy()

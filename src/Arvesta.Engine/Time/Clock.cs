@@ -8,8 +8,8 @@ namespace Arvesta.Engine.Time;
 /// </summary>
 public sealed class Clock
 {
-    /// <summary>Length of one fixed physics step in game seconds.</summary>
-    public const float FixedStep = 0.02f;
+    /// <summary>Length of one fixed physics step in game seconds (kept in double precision, as game time is).</summary>
+    public const double FixedStep = 0.02;
 
     /// <summary>The largest time scale accepted; faster than this a frame would be all physics.</summary>
     public const float MaxTimeScale = 100f;

@@ -24,13 +24,13 @@ public sealed class AudioManager : Behaviour
     public static bool isMusicOn;
     public static bool isSFXOn;
 
-    /// <summary>The scene opened 0.5 s after start-up.</summary>
-    public static string MainMenuScene = Scenes.SceneNames.MainMenu;
+    /// <summary>The scene opened 0.5 s after start-up: the main menu, unless the host asked for another.</summary>
+    public string FirstScene { get; set; } = Scenes.SceneNames.MainMenu;
 
     protected override void OnStart() => Startup.Run(this);
 
-    /// <summary>Loads the main menu (called by name 0.5 s after start-up).</summary>
-    public void LoadMainMenu() => World.LoadScene(MainMenuScene);
+    /// <summary>Loads the main menu, or the first scene the host asked for (called by name 0.5 s after start-up).</summary>
+    public void LoadMainMenu() => World.LoadScene(FirstScene);
 
     private static AudioManager? Kept => au.Exists() ? au : null;
 

@@ -268,7 +268,7 @@ public sealed class RandomInputRun
     /// </summary>
     private static void StandInForMissingScenes(World world)
     {
-        if (!world.Scenes.Contains(SceneNames.MainMenu)) AudioManager.MainMenuScene = SceneNames.MatchScene;
+        if (!world.Scenes.Contains(SceneNames.MainMenu)) StartupScene.Register(world.Scenes, SceneNames.MatchScene);
         foreach (var name in typeof(SceneNames).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!))
             if (!world.Scenes.Contains(name)) world.Scenes.Register(name, w => w.CreateObject("Stand-in for " + name));
     }

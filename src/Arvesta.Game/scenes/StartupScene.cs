@@ -13,7 +13,11 @@ public static class StartupScene
 {
     public const string AudioObjectName = "AudioManager";
 
-    public static void Build(World world)
+    /// <summary>Registers the start-up scene, which opens <paramref name="firstScene"/> once the start-up is done.</summary>
+    public static void Register(SceneRegistry scenes, string firstScene) =>
+        scenes.Register(SceneNames.Startup, world => Build(world, firstScene));
+
+    private static void Build(World world, string firstScene)
     {
         SoundLibrary.Preload();
         var audio = world.CreateObject(AudioObjectName);
@@ -43,5 +47,6 @@ public static class StartupScene
         manager.onGoal = onGoal;
         manager.onMiss = onMiss;
         manager.onMatchStart = onMatchStart;
+        manager.FirstScene = firstScene;
     }
 }

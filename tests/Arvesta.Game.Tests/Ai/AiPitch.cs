@@ -29,7 +29,7 @@ public sealed class AiPitch
         Game.World.Scenes.Register(SceneName, Build);
         if (viaStartUp)
         {
-            Audio.AudioManager.MainMenuScene = SceneName;
+            Scenes.StartupScene.Register(Game.World.Scenes, SceneName);
             Game.World.LoadSceneNow(Scenes.SceneNames.Startup);
             Assert.True(Game.Host.RunUntil(() => World.LoadedSceneName == SceneName, 200));
         }
