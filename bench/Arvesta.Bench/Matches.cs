@@ -12,7 +12,7 @@ public static class Matches
     public static int Run(int matches, int firstSeed)
     {
         int faults = 0;
-        foreach (var (clock, step) in new (string, float?)[] { ("slow", WholeMatchRun.SlowClockStep), ("quick", null) })
+        foreach (var (clock, step) in new (string, float?)[] { ("slow", WholeMatchRun.SlowClockStep), ("quick", WholeMatchRun.QuickClockStep) })
         foreach (var play in new[] { ScriptedPlay.Active, ScriptedPlay.KickOffsOnly })
         {
             var sum = new int[10];

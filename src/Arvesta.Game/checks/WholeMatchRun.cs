@@ -41,8 +41,8 @@ public sealed class WholeMatchRun
 {
     public const float Frame = 1f / 60f;
 
-    /// <summary>The clock step of the slow clock, in seconds of game time a game second.</summary>
-    public const float SlowClockStep = 0.1f;
+    /// <summary>The clock steps of the slow clock (some nine minutes of play) and the quick one (a minute and a half), in seconds of game time a game second.</summary>
+    public const float SlowClockStep = 0.1f, QuickClockStep = 0.0025f;
 
     /// <summary>Live play with the ball within this of where it lay this long is a stalled match.</summary>
     public const float StillSeconds = 10f, StillMetres = 0.5f;

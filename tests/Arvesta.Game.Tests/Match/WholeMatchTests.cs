@@ -23,7 +23,7 @@ public class WholeMatchTests
     [MemberData(nameof(Matches))]
     public void A_whole_match_keeps_the_rules(ScriptedPlay play, bool slowClock, int seed)
     {
-        var run = new WholeMatchRun(seed, play, slowClock ? WholeMatchRun.SlowClockStep : null).Play();
+        var run = new WholeMatchRun(seed, play, slowClock ? WholeMatchRun.SlowClockStep : WholeMatchRun.QuickClockStep).Play();
         Assert.True(run.ReachedFullTime, "the match never reached full time");
         Assert.True(run.Faults.Count == 0, string.Join("\n", run.Faults));
         if (play != ScriptedPlay.Active) return;
