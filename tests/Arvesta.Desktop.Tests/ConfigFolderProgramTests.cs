@@ -82,9 +82,8 @@ public sealed class ConfigFolderProgramTests : IDisposable
 
         var (_, frame) = RunToEnd("--frames", "60");
 
-        int side = Math.Min(screen.Width, screen.Height);
-        Assert.Equal((side, side), (frame.Width, frame.Height));
-        Assert.Equal(side, Remembered().Width);
+        Assert.Equal(screen, (frame.Width, frame.Height));
+        Assert.Equal(screen, Remembered());
     }
 
     [WindowFact]
@@ -92,9 +91,9 @@ public sealed class ConfigFolderProgramTests : IDisposable
     {
         var screen = DeskWindowTests.Display();
 
-        var (_, frame) = RunToEnd("--frames", "3", "--size", $"{screen.Width * 2}x{screen.Height}");
+        var (_, frame) = RunToEnd("--frames", "3", "--size", $"{screen.Width * 2}x{screen.Height / 2}");
 
-        Assert.Equal((screen.Width * 2, screen.Height), (frame.Width, frame.Height));
+        Assert.Equal((screen.Width * 2, screen.Height / 2), (frame.Width, frame.Height));
         Assert.Equal((screen.Width, screen.Height / 2), Remembered());
     }
 

@@ -32,19 +32,14 @@ public sealed class WindowMemory
     public readonly record struct State(int Width, int Height, bool Fullscreen)
     {
         /// <summary>
-        /// This state with a window no larger than a monitor of the given size, shrunk keeping its shape
-        /// (and at least 64 pixels a side); unchanged when it fits, or when the monitor's size is unknown (0).
+        /// This state with a window no larger than a monitor of the given size: a side longer than the
+        /// monitor's is cut to it, a side that fits is kept; unchanged when the monitor's size is unknown (0).
         /// </summary>
-        public State FitTo(int monitorWidth, int monitorHeight)
+        public State FitTo(int monitorWidth, int monitorHeight) => this with
         {
-            if (monitorWidth <= 0 || monitorHeight <= 0 || (Width <= monitorWidth && Height <= monitorHeight)) return this;
-            double scale = System.Math.Min((double)monitorWidth / Width, (double)monitorHeight / Height);
-            return this with
-            {
-                Width = System.Math.Max(MinSide, System.Math.Min(monitorWidth, (int)System.Math.Round(Width * scale))),
-                Height = System.Math.Max(MinSide, System.Math.Min(monitorHeight, (int)System.Math.Round(Height * scale))),
-            };
-        }
+            Width = monitorWidth > 0 ? System.Math.Clamp(Width, System.Math.Min(MinSide, monitorWidth), monitorWidth) : Width,
+            Height = monitorHeight > 0 ? System.Math.Clamp(Height, System.Math.Min(MinSide, monitorHeight), monitorHeight) : Height,
+        };
     }
 
     /// <summary>The smallest and largest side a window is opened with.</summary>

@@ -55,15 +55,14 @@ public sealed class WindowMemoryTests : IDisposable
 
     [Theory]
     // remembered size, monitor size, size opened
-    [InlineData(16384, 16384, 1280, 720, 720, 720)]
+    [InlineData(16384, 16384, 1280, 720, 1280, 720)]
     [InlineData(1920, 1080, 1280, 720, 1280, 720)]
-    [InlineData(1600, 900, 1280, 1024, 1280, 720)]
-    [InlineData(1000, 3000, 1920, 1080, 360, 1080)]
-    [InlineData(16384, 64, 1280, 720, 1280, 64)]
+    [InlineData(1600, 900, 1280, 1024, 1280, 900)]
+    [InlineData(1000, 3000, 1920, 1080, 1000, 1080)]
     [InlineData(1280, 720, 1280, 720, 1280, 720)]
     [InlineData(800, 600, 1920, 1080, 800, 600)]
     [InlineData(4000, 3000, 0, 0, 4000, 3000)]
-    public void A_window_larger_than_its_monitor_is_fitted_to_it_keeping_its_shape(int w, int h, int monitorW, int monitorH, int fittedW, int fittedH)
+    public void A_window_larger_than_its_monitor_is_cut_to_it_side_by_side(int w, int h, int monitorW, int monitorH, int fittedW, int fittedH)
     {
         Assert.Equal(new WindowMemory.State(fittedW, fittedH, true), new WindowMemory.State(w, h, true).FitTo(monitorW, monitorH));
     }
