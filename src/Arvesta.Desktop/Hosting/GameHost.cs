@@ -21,7 +21,7 @@ namespace Arvesta.Desktop.Hosting;
 /// </summary>
 public sealed class GameHost
 {
-    public const string Title = "Arvesta Football";
+    public const string Title = GameVersion.Name;
 
     /// <summary>
     /// Seconds before the drawing speed is measured, so uploads, the first scene load and the match's
@@ -41,6 +41,8 @@ public sealed class GameHost
     public int Run()
     {
         var log = new DevLog { Sink = _err.WriteLine };
+        // the first line names the build, so a report of what went wrong says what it ran on
+        log.Write(GameVersion.Line);
         var world = new World(new Preferences(Preferences.DefaultFilePath(), log));
         world.Log.Sink = _err.WriteLine;
         GameSetup.Install(world);
@@ -76,6 +78,7 @@ public sealed class GameHost
             _err.WriteLine("Arvesta Football could not open its window (no usable OpenGL 3.3 display).");
             return 1;
         }
+        Packaging.WindowIcon.Set();
         var window = new WindowMode(bench ? null : memory);
         if (remembered?.Fullscreen == true) window.Toggle();
         Raylib.SetExitKey(KeyboardKey.Null);
