@@ -1,4 +1,6 @@
 using Arvesta.Desktop.Hosting;
+using Arvesta.Desktop.Packaging;
+using Arvesta.Game;
 
 namespace Arvesta.Desktop;
 
@@ -17,6 +19,12 @@ public static class Program
             Console.Out.WriteLine(HostOptions.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine(GameVersion.Line);
+            return 0;
+        }
+        if (options.WriteIconsTo is { } folder) return IconFiles.WriteAll(folder, Console.Error) ? 0 : 1;
         return new GameHost(options, Console.Error).Run();
     }
 }

@@ -18,7 +18,7 @@ namespace Arvesta.Desktop.Hosting;
 /// </summary>
 public sealed class GameHost
 {
-    public const string Title = "Arvesta Football";
+    public const string Title = GameVersion.Name;
 
     private readonly HostOptions _options;
     private readonly TextWriter _err;
@@ -32,6 +32,8 @@ public sealed class GameHost
     public int Run()
     {
         var log = new DevLog { Sink = _err.WriteLine };
+        // the first line names the build, so a report of what went wrong says what it ran on
+        log.Write(GameVersion.Line);
         var world = new World(new Preferences(Preferences.DefaultFilePath(), log));
         world.Log.Sink = _err.WriteLine;
         GameSetup.Install(world, _options.Scene ?? SceneNames.MainMenu);
@@ -66,6 +68,7 @@ public sealed class GameHost
         }
         if (remembered is { } last) remembered = ShowFitted(last);
         var window = new WindowMode(memory);
+        Packaging.WindowIcon.Set();
         if (remembered?.Fullscreen == true) window.Toggle();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);

@@ -34,6 +34,12 @@ public sealed record HostOptions
     public int Height { get; init; } = DefaultHeight;
     public bool ShowHelp { get; init; }
 
+    /// <summary>Print the game's name and version and quit.</summary>
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Write the game's icon files into this folder and quit (a step of making the builds).</summary>
+    public string? WriteIconsTo { get; init; }
+
     public const string Usage =
         """
         Usage: Arvesta.Desktop [options]
@@ -43,6 +49,8 @@ public sealed record HostOptions
           --screenshot PATH   write a PNG of the last frame to PATH before quitting
           --size WxH          window size in pixels (default: the last run's, else 1280x720)
           --msaa N            samples per pixel for smooth edges: 1 (off, the default) or 4
+          --version           print the game's name and version
+          --write-icons DIR   write the game's icon as PNG files and an .ico into DIR
           --help              show this text
         """;
 
@@ -64,6 +72,16 @@ public sealed record HostOptions
                 case "--help" or "-h":
                     o = o with { ShowHelp = true };
                     break;
+                case "--version":
+                    o = o with { ShowVersion = true };
+                    break;
+                case "--write-icons":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--write-icons needs a folder.");
+                    o = o with { WriteIconsTo = v };
+                    break;
+                }
                 case "--scene":
                 {
                     var v = Value();

@@ -20,6 +20,7 @@ public static class MainMenuScene
 {
     public const string QuitDialogName = "QuitDialog";
     public const string WarmUpFigureName = "WarmUpPlayer";
+    public const string VersionLabelName = "VersionLabel";
 
     /// <summary>How far the title ball's orbit centre lies below the title ribbon in drawing order.</summary>
     public const float TitleBallBelow = 1f;
@@ -65,6 +66,8 @@ public static class MainMenuScene
         SoundToggles.Build(world);
         OptionsScene.Gear(world);
         Text(world, "QuitHint", menu, new Vector3(1f, 0.03f, 4f), "Esc: quit", 16, MenuScreen.HintGrey, TextAnchor.MiddleRight, new(-16, 0));
+        // small above the hint: the version a player quotes when reporting a fault
+        Text(world, VersionLabelName, menu, new Vector3(1f, 0.03f, 4f), "v" + GameVersion.Short, 12, MenuScreen.HintGrey, TextAnchor.MiddleRight, new(-16, 20));
 
         var quit = BuildQuitDialog(world);
         var main = menu.AddComponent<GUI_MainMenu>();

@@ -71,25 +71,38 @@ public static class MenuTextures
     private static Texture DrawCrest()
     {
         var c = new Canvas("Crest", 256, 288);
-        float w = c.Width, h = c.Height;
+        PaintCrest(c, 0, 0, 1f, stars: true);
+        return c.Texture;
+    }
+
+    /// <summary>
+    /// The crest with its top-left corner at (<paramref name="left"/>, <paramref name="top"/>), 256 × 288
+    /// pixels times <paramref name="scale"/>; the game's icon paints it small, where the stars would be specks.
+    /// </summary>
+    internal static void PaintCrest(Canvas c, float left, float top, float scale, bool stars)
+    {
+        float w = 256 * scale, h = 288 * scale;
         bool Shield(float x, float y, float inset)
         {
-            float l = inset, r = w - inset, top = inset;
-            if (x < l || x > r || y < top) return false;
+            x -= left; y -= top;
+            float l = inset, r = w - inset, topEdge = inset;
+            if (x < l || x > r || y < topEdge) return false;
             if (y < h * 0.55f) return true;
             // the lower half narrows to a point
             float t = (y - h * 0.55f) / (h - inset - h * 0.55f);
             float half = (r - l) / 2 * (1 - t * t);
             return MathF.Abs(x - w / 2) <= half && t <= 1;
         }
-        c.FillShape((x, y) => Shield(x, y, 4), DeepGold);
-        c.FillShape((x, y) => Shield(x, y, 14), new Color(0.08f, 0.2f, 0.55f));
-        c.FillShape((x, y) => Shield(x, y, 14) && x > w / 2, new Color(0.1f, 0.5f, 0.22f));
-        DrawBallOn(c, w / 2, h * 0.46f, w * 0.26f);
-        c.FillStar(w * 0.3f, h * 0.14f, 16, Gold);
-        c.FillStar(w / 2, h * 0.11f, 20, Gold);
-        c.FillStar(w * 0.7f, h * 0.14f, 16, Gold);
-        return c.Texture;
+        // the rim keeps at least a pixel, so the shield stands out from a dark panel at any size
+        float rim = MathF.Max(4 * scale, 1f), inner = rim + MathF.Max(10 * scale, 1f);
+        c.FillShape((x, y) => Shield(x, y, rim), DeepGold);
+        c.FillShape((x, y) => Shield(x, y, inner), new Color(0.08f, 0.2f, 0.55f));
+        c.FillShape((x, y) => Shield(x, y, inner) && x - left > w / 2, new Color(0.1f, 0.5f, 0.22f));
+        DrawBallOn(c, left + w / 2, top + h * 0.46f, w * 0.26f, MathF.Max(3 * scale, 0.75f), MathF.Max(2.2f * scale, 0.6f));
+        if (!stars) return;
+        c.FillStar(left + w * 0.3f, top + h * 0.14f, 16 * scale, Gold);
+        c.FillStar(left + w / 2, top + h * 0.11f, 20 * scale, Gold);
+        c.FillStar(left + w * 0.7f, top + h * 0.14f, 16 * scale, Gold);
     }
 
     private static Texture DrawBall()
@@ -99,11 +112,11 @@ public static class MenuTextures
         return c.Texture;
     }
 
-    private static void DrawBallOn(Canvas c, float cx, float cy, float r)
+    private static void DrawBallOn(Canvas c, float cx, float cy, float r, float rim = 3, float seam = 2.2f)
     {
         var dark = new Color(0.1f, 0.1f, 0.12f);
         c.FillCircle(cx, cy, r, dark);
-        c.FillCircle(cx, cy, r - 3, Color.White);
+        c.FillCircle(cx, cy, r - rim, Color.White);
         // a pentagon in the middle and five cut patches around the rim
         Pentagon(c, cx, cy, r * 0.3f, -90, dark);
         for (int i = 0; i < 5; i++)
@@ -113,9 +126,9 @@ public static class MenuTextures
             c.FillShape((x, y) =>
             {
                 float dx = x - cx, dy = y - cy;
-                return dx * dx + dy * dy < (r - 3) * (r - 3) && InPentagon(x, y, px, py, r * 0.32f, 90 + i * 72 - 36 - 90);
+                return dx * dx + dy * dy < (r - rim) * (r - rim) && InPentagon(x, y, px, py, r * 0.32f, 90 + i * 72 - 36 - 90);
             }, dark);
-            c.Line(new Vector2(cx + MathF.Cos(a) * r * 0.3f, cy + MathF.Sin(a) * r * 0.3f), new Vector2(px, py), 2.2f, dark);
+            c.Line(new Vector2(cx + MathF.Cos(a) * r * 0.3f, cy + MathF.Sin(a) * r * 0.3f), new Vector2(px, py), seam, dark);
         }
         // a soft light on the upper left
         c.FillShape((x, y) =>
