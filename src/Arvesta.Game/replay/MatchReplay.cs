@@ -24,6 +24,9 @@ public static class MatchReplay
     /// <summary>The replay's camera: the match camera's angle, a little closer, drawn over every other camera.</summary>
     public const float ViewDistance = 24f, ViewFieldOfView = 46f, ViewDepth = 5f;
 
+    /// <summary>Quicker to catch up than the match camera, so a shot's last second stays in the closer frame.</summary>
+    public const float ViewSmoothing = 10f;
+
     /// <summary>The mark's centre below the top middle of the screen, in pixels of the 640-high screen.</summary>
     public static readonly Vector2 MarkOffset = new(0, -92);
 
@@ -110,6 +113,7 @@ public static class MatchReplay
         var follow = view.AddComponent<FollowCamera>();
         follow.Target = cast.Ball;
         follow.Distance = ViewDistance;
+        follow.Smoothing = ViewSmoothing;
         follow.MinPoint = stadium.Follow.MinPoint;
         follow.MaxPoint = stadium.Follow.MaxPoint;
         view.SetActive(false);
