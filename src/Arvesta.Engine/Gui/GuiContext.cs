@@ -77,11 +77,6 @@ public sealed class GuiContext
     /// <summary>The pointer event of this pass was used by an element.</summary>
     public bool EventUsed { get; private set; }
 
-    private Vector2 _pressPoint;
-
-    /// <summary>Where the current (or last) press went down, top-left origin.</summary>
-    public Vector2 PressPoint => _pressPoint;
-
     /// <summary>This pass's commands in call order, with the depth of the behaviour that drew them.</summary>
     public IReadOnlyList<GuiDrawCommand> Commands => _commands;
 
@@ -128,7 +123,6 @@ public sealed class GuiContext
         }
         else PointerHeld = false;
         Pointer = new Vector2(p.X, ScreenHeight - p.Y);
-        if (PointerWentDown) _pressPoint = Pointer;
         // a new press, or no press at all: nothing is held any more
         if (PointerWentDown || (!PointerHeld && !PointerWentUp)) _hasHot = false;
         EventUsed = false;
