@@ -130,7 +130,10 @@ public sealed partial class GameSettings
             // a name or a value whose bytes are not text (invalid UTF-8, an escaped half of a character pair)
             report($"The settings file '{name}' holds text that is not valid Unicode ({Printable.Text(ex.Message)}); the shipped settings are used.");
         }
-        return Defaults();
+        // the shipped settings, still saved to this file when the player makes a choice
+        var shipped = Defaults();
+        shipped.FilePath = userFile;
+        return shipped;
     }
 
     private static readonly byte[] Utf8Bom = { 0xEF, 0xBB, 0xBF };

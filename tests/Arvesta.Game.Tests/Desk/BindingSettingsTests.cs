@@ -86,7 +86,7 @@ public sealed class BindingSettingsTests : IDisposable
     public void Many_mistakes_of_a_kind_are_one_line_that_counts_them()
     {
         var controls = string.Join(", ", Enumerable.Range(0, 1000).Select(i => $"\"nope{i}\": \"L\""));
-        var (s, reports) = Load($$"""{ "keys": { {{controls}}, "pass": "Bad1", "shoot": ["J", "Bad2"], "tackle": 3, "sprint": [] }, "pad": { "x": "A", "y": "B" } }""");
+        var (s, reports) = Load($$"""{ "keys": { {{controls}}, "pass": "Bad1", "shoot": ["J", "Bad2"], "tackle": 3, "sprint": {} }, "pad": { "x": "A", "y": "B" } }""");
 
         Assert.Equal(4, reports.Count);
         var unknown = Assert.Single(reports, r => r.StartsWith("1000 names in the setting 'keys'"));
