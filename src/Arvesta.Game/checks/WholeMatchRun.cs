@@ -41,8 +41,8 @@ public sealed class WholeMatchRun
 {
     public const float Frame = 1f / 60f;
 
-    /// <summary>The clock step of the slow clock, in seconds of game time a game second.</summary>
-    public const float SlowClockStep = 0.1f;
+    /// <summary>The clock steps of the slow clock (some nine minutes of play) and the quick one (a minute and a half), in seconds of game time a game second.</summary>
+    public const float SlowClockStep = 0.1f, QuickClockStep = 0.0025f;
 
     /// <summary>Live play with the ball within this of where it lay this long is a stalled match.</summary>
     public const float StillSeconds = 10f, StillMetres = 0.5f;
@@ -244,8 +244,10 @@ public sealed class WholeMatchRun
         if (halfOver && _lastHalfOver && speed > _lastBallSpeed + 1f) Fault($"the ball was kicked after the whistle ({_lastBallSpeed:0.0} to {speed:0.0} m/s)");
         _lastBallSpeed = speed;
 
-        // a still ball in live play, and a stoppage that waits on nobody
-        if (!live || Vector3.Distance(p, _stillAt) > StillMetres)
+        // a still ball in live play, and a stoppage that waits on nobody; a ball at the feet of a user's player
+        // who is not being steered waits on the user, as the kick-off button does
+        bool userHolds = ball.ownerPlayer is { } holder && BallWitness.SideOf(holder) == Side.User && _held.Count == 0;
+        if (!live || userHolds || Vector3.Distance(p, _stillAt) > StillMetres)
         {
             _stillAt = p;
             _stillSince = now;
