@@ -1,0 +1,18 @@
+using Arvesta.Game.Content;
+
+namespace Arvesta.Desktop.Tests.Window;
+
+/// <summary>The icon the window hands the window system at start-up, for the title bar and the task bar.</summary>
+public class WindowIconTests
+{
+    [WindowFact]
+    public void The_window_carries_the_game_s_icon_at_every_size()
+    {
+        using var game = GameWindow.Launch();
+
+        var property = Tool.Check("xprop", "-id", game.WindowId, "_NET_WM_ICON");
+
+        foreach (int size in GameIcon.Sizes)
+            Assert.Contains($"Icon ({size} x {size})", property);
+    }
+}
