@@ -101,7 +101,8 @@ public class ProgramTests
 
         Assert.Equal(2, code);
         Assert.DoesNotContain(err.TrimEnd('\n'), c => char.IsControl(c) && c != '\n');
-        Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        // one line, after the log's first that names the build (the game had started when it read the scene)
+        Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => line != GameVersion.Line);
         Assert.Matches(@"\\(u00|n|r)", err);
     }
 

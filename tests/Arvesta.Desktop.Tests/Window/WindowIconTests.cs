@@ -10,7 +10,8 @@ public class WindowIconTests
     {
         using var game = GameWindow.Launch();
 
-        var property = Tool.Check("xprop", "-id", game.WindowId, "_NET_WM_ICON");
+        // the whole property: xprop cuts long ones short unless told their length
+        var property = Tool.Check("xprop", "-len", "2000000", "-id", game.WindowId, "_NET_WM_ICON");
 
         foreach (int size in GameIcon.Sizes)
             Assert.Contains($"Icon ({size} x {size})", property);
