@@ -10,8 +10,14 @@ public class WindowIconTests
     {
         using var game = GameWindow.Launch();
 
-        // the whole property: xprop cuts long ones short unless told their length
-        var property = Tool.Check("xprop", "-len", "2000000", "-id", game.WindowId, "_NET_WM_ICON");
+        // the window shows before the icon is painted and set: give it a moment. The whole property is read,
+        // since xprop cuts long ones short unless told their length.
+        string property = "";
+        for (var deadline = DateTime.UtcNow.AddSeconds(10); DateTime.UtcNow < deadline; Thread.Sleep(100))
+        {
+            property = Tool.Check("xprop", "-len", "2000000", "-id", game.WindowId, "_NET_WM_ICON");
+            if (property.Contains("Icon (256 x 256)")) break;
+        }
 
         foreach (int size in GameIcon.Sizes)
             Assert.Contains($"Icon ({size} x {size})", property);
