@@ -29,6 +29,7 @@ public static class Program
             return error == BenchOptions.Usage ? 0 : 2;
         }
         if (options.MonkeyFrames > 0) return Monkey.Run(options.MonkeyFrames, options.MonkeySeed);
+        if (options.Matches > 0) return Matches.Run(options.Matches, options.MonkeySeed);
 #if DEBUG
         Console.Error.WriteLine("note: a Debug build; figures are meaningful in Release (dotnet run -c Release --project bench/Arvesta.Bench).");
 #endif
