@@ -1,4 +1,6 @@
+using Arvesta.Desktop.Tests.Packaging;
 using Arvesta.Desktop.Tests.Window;
+using Arvesta.Game;
 
 namespace Arvesta.Desktop.Tests;
 
@@ -21,7 +23,10 @@ public class ProgramTests
 
         Assert.Equal(1, code);
         var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        var line = Assert.Single(lines);
+        // the log's first line names the build, then one line says what is wrong
+        Assert.Equal(2, lines.Length);
+        Assert.Equal(GameVersion.Line, lines[0]);
+        var line = lines[1];
         Assert.Contains("needs a graphical display", line);
         Assert.Contains("DISPLAY", line);
     }
@@ -32,7 +37,9 @@ public class ProgramTests
         var (code, _, err) = RunToEnd(new Dictionary<string, string?> { ["DISPLAY"] = ":93", ["WAYLAND_DISPLAY"] = null });
 
         Assert.Equal(1, code);
-        var line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(new[] { GameVersion.Line }, lines[..1]);
+        var line = Assert.Single(lines[1..]);
         Assert.Contains("cannot reach the graphical display ':93'", line);
     }
 
@@ -45,6 +52,19 @@ public class ProgramTests
         Assert.Equal("", err);
         foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--size", "--help" })
             Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void Version_prints_the_name_the_version_and_the_commit_and_exits_0()
+    {
+        var (code, output, err) = RunToEnd(NoDisplay, "--version");
+
+        Assert.Equal(0, code);
+        Assert.Equal("", err);
+        Assert.Equal(GameVersion.Line + "\n", output.ReplaceLineEndings("\n"));
+        // built from a clone: the number of the project file and the commit
+        if (Path.Exists(Path.Combine(Repository.Root, ".git")))
+            Assert.Matches(@"^Arvesta Football \d+\.\d+\.\d+ \(commit [0-9a-f]{7}\)$", GameVersion.Line);
     }
 
     [Theory]
@@ -81,7 +101,8 @@ public class ProgramTests
 
         Assert.Equal(2, code);
         Assert.DoesNotContain(err.TrimEnd('\n'), c => char.IsControl(c) && c != '\n');
-        Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        // one line, after the log's first that names the build (the game had started when it read the scene)
+        Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => line != GameVersion.Line);
         Assert.Matches(@"\\(u00|n|r)", err);
     }
 

@@ -66,9 +66,9 @@ public sealed class GameHost
             _err.WriteLine("Arvesta Football could not open its window (no usable OpenGL 3.3 display).");
             return 1;
         }
+        Packaging.WindowIcon.Set();
         if (remembered is { } last) remembered = ShowFitted(last);
         var window = new WindowMode(memory);
-        Packaging.WindowIcon.Set();
         if (remembered?.Fullscreen == true) window.Toggle();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);

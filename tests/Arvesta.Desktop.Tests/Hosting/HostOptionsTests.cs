@@ -42,6 +42,8 @@ public class HostOptionsTests
     [InlineData("--msaa", "2")]
     [InlineData("--msaa", "on")]
     [InlineData("--bench-render", "0")]
+    [InlineData("--write-icons")]
+    [InlineData("--write-icons", "--version")]
     [InlineData("MatchScene")]
     public void A_mistake_gives_a_reason_and_no_options(params string[] args)
     {
@@ -49,6 +51,13 @@ public class HostOptionsTests
 
         Assert.Null(o);
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
+    public void Version_and_the_icon_folder_are_asked_for()
+    {
+        Assert.True(HostOptions.Parse(new[] { "--version" }).Options!.ShowVersion);
+        Assert.Equal("out/icons", HostOptions.Parse(new[] { "--write-icons", "out/icons" }).Options!.WriteIconsTo);
     }
 
     [Theory]

@@ -57,7 +57,7 @@ public class MenuWindowTests
     private static bool IvoryCoast(WindowImage s, (int X, int Y, int W, int H) r) =>
         Patch(s, r, 0.15f, 0.5f, Orange) > 0.8 && Patch(s, r, 0.85f, 0.5f, Green) > 0.8;
 
-    private static bool MainMenuShown(WindowImage s) => Shows(s, SceneNames.MainMenu, "PlayButton", ButtonGreen);
+    internal static bool MainMenuShown(WindowImage s) => Shows(s, SceneNames.MainMenu, "PlayButton", ButtonGreen);
     private static bool GameSelectionShown(WindowImage s) =>
         Shows(s, SceneNames.GameSelectionScene, "QuickMatchButton", ButtonGreen) &&
         Shows(s, SceneNames.GameSelectionScene, "ArvestaCupButton", ButtonBlue);
