@@ -59,21 +59,24 @@ public static class CameraBowl
 
 /// <summary>
 /// Holds one camera in the bowl frame after frame while its follow behaviour keeps trailing in its own
-/// space: before the follow moves it, the camera goes back to where it would be unheld (so the follow's
-/// easing never piles up the rise), and after, it is held again.
+/// space: before the follow moves it, the camera goes back to the place and view it would have unheld (so
+/// the follow's easing never piles up the rise, and it trails along its own view), and after, it is held again.
 /// </summary>
 public sealed class BowlKeeper
 {
     private Vector3 _free;
+    private Quaternion _freeView;
     private bool _held;
 
     /// <summary>The camera stands held at the bowl's edge now.</summary>
     public bool Held => _held;
 
-    /// <summary>Before the follow: back to the unheld place.</summary>
+    /// <summary>Before the follow: back to the unheld place and view.</summary>
     public void Release(SceneObject camera)
     {
-        if (_held) camera.Position = _free;
+        if (!_held) return;
+        camera.Position = _free;
+        camera.Rotation = _freeView;
         _held = false;
     }
 
@@ -81,6 +84,7 @@ public sealed class BowlKeeper
     public void Keep(SceneObject camera, Vector3 lookAt)
     {
         _free = camera.Position;
+        _freeView = camera.Rotation;
         _held = CameraBowl.Hold(camera, _free, lookAt);
     }
 }
@@ -88,27 +92,16 @@ public sealed class BowlKeeper
 /// <summary>
 /// Keeps the match camera inside the bowl (<see cref="CameraBowl"/>). Its follow behaviour trails the ball
 /// along the half's view; near the near touch line that would put the camera among the near stand's crowd,
-/// so there it is held at the bowl's edge, higher, looking down at the followed point. Each frame the view
-/// starts again from the half's angles, so the follow always trails along them.
+/// so there it is held at the bowl's edge, higher, looking down at the followed point.
 /// </summary>
 public sealed class BowlCamera : Behaviour
 {
     private readonly BowlKeeper _keeper = new();
     private FollowCamera? _follow;
-    private Quaternion _halfView;
 
-    protected override void OnStart()
-    {
-        _follow = GetComponent<FollowCamera>();
-        // the clock has turned the rig for the half as it was created
-        _halfView = Rotation;
-    }
+    protected override void OnStart() => _follow = GetComponent<FollowCamera>();
 
-    protected override void OnFrame()
-    {
-        _keeper.Release(Owner);
-        Rotation = _halfView;
-    }
+    protected override void OnFrame() => _keeper.Release(Owner);
 
     protected override void OnLateFrame()
     {
