@@ -4,8 +4,8 @@ namespace Arvesta.Desktop.Tests;
 
 /// <summary>
 /// The match screen in a real window: the score and clock at the top left, pausing and resuming with
-/// Escape or the on-screen buttons. Pausing also asks for an interstitial, whose card comes up over the
-/// pause panel a moment later and is closed with Escape, as a player would.
+/// Escape or the on-screen buttons. Pausing also asks for an interstitial, whose card never comes up over
+/// the pause panel.
 /// </summary>
 public class MatchHudWindowTests
 {
@@ -50,15 +50,21 @@ public class MatchHudWindowTests
     /// <summary>The interstitial's card covers everything: neither the HUD nor the pause panel shows.</summary>
     private static bool AdCard(WindowImage s) => !PausePanelShown(s) && !ScoreAndClockShown(s);
 
-    /// <summary>Waits for the pause panel; closes the interstitial that comes up on pausing; back to the panel.</summary>
-    private static WindowImage SeePausePanelAndCloseTheAd(GameWindow game, string name)
+    /// <summary>
+    /// Waits for the pause panel; the interstitial asked for on pausing never covers it (the click meant for
+    /// its buttons would go to the card): the panel stays up, uncovered, past the card's arrival.
+    /// </summary>
+    private static WindowImage SeePausePanelWithNoCardOverIt(GameWindow game, string name)
     {
-        var first = game.WaitForScreen(name, s => PausePanelShown(s) || AdCard(s), 10);
-        WindowImage panel = first;
-        if (!AdCard(first)) game.WaitForScreen(name + "-ad", AdCard, 10);
-        game.Key("Escape");
-        var again = game.WaitForScreen(name + "-after-ad", PausePanelShown, 10);
-        return PausePanelShown(first) ? panel : again;
+        var panel = game.WaitForScreen(name, PausePanelShown, 10);
+        var deadline = DateTime.UtcNow.AddSeconds(3);
+        while (DateTime.UtcNow < deadline)
+        {
+            var s = game.WaitForScreen(name + "-still-panel", _ => true);
+            Assert.False(AdCard(s), $"a card covers the pause panel: {s.PngPath}");
+            Thread.Sleep(200);
+        }
+        return panel;
     }
 
     [WindowFact]
@@ -71,7 +77,7 @@ public class MatchHudWindowTests
         double pitchBefore = Brightness(running, 60, 560, 200, 120);
 
         game.Key("Escape");
-        var paused = SeePausePanelAndCloseTheAd(game, "match-paused");
+        var paused = SeePausePanelWithNoCardOverIt(game, "match-paused");
         Assert.True(Brightness(paused, 60, 560, 200, 120) < pitchBefore * 0.6, "the pitch is dimmed behind the panel");
         Assert.False(ScoreAndClockShown(paused), "the score and clock hide while paused");
 
@@ -90,7 +96,7 @@ public class MatchHudWindowTests
         // the pointer comes in over the pitch first, as a hand on the mouse would bring it
         game.MoveTo(Width / 2, Height / 2);
         game.Click(PauseButton.X, PauseButton.Y);
-        SeePausePanelAndCloseTheAd(game, "match-paused-by-button");
+        SeePausePanelWithNoCardOverIt(game, "match-paused-by-button");
 
         game.Click(ResumeButton.X, ResumeButton.Y);
         game.WaitForScreen("match-resumed-by-button", s => !PausePanelShown(s) && ScoreAndClockShown(s), 10);

@@ -144,9 +144,8 @@ public static class MatchRestarts
         var cam = world.CreateObject("Corner Camera");
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 50f;
-        // the camera stands behind the boards among the front rows of the crowd: the near plane leaves
-        // out the spectators between it and the pitch, so the view over the taker stays clear
-        camera.Near = 9f;
+        // the camera is held inside the bowl, in front of the stands, so nothing stands between it and the taker
+        camera.Near = 0.3f;
         camera.Far = 800f;
         camera.Background = stadium.MainCamera.Background;
         // above the match camera, below the goal celebration's

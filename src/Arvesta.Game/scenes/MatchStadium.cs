@@ -406,6 +406,8 @@ public static class MatchStadium
         // keep the view over the stadium: the followed point stays inside the pitch's run-off
         follow.MinPoint = new Vector3(-48f, 0f, -32f);
         follow.MaxPoint = new Vector3(48f, 3f, 32f);
+        // and the camera itself stays in front of the stands
+        cam.AddComponent<BowlCamera>();
         s.CameraRig = cam;
         s.MainCamera = camera;
         s.Follow = follow;

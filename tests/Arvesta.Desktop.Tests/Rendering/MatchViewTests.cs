@@ -37,8 +37,9 @@ public class MatchViewTests
 
         var shot = _surface.Frame(world, "match-half-" + (firstHalf ? 1 : 2));
 
-        // below the score bar and the stands, whose flags and boards have colours of their own
-        int top = H / 4, band = H - top;
+        // below the score bar and the stands, whose flags and boards have colours of their own, and above the
+        // radar, whose dots wear the kits' colours on both sides of the middle
+        int top = H / 4, band = (int)Arvesta.Game.Match.Radar.Place(W, H).Y - top;
         int redLeft = shot.Count(0, top, W / 2, band, IsRed), redRight = shot.Count(W / 2, top, W / 2, band, IsRed);
         int blueLeft = shot.Count(0, top, W / 2, band, IsBlue), blueRight = shot.Count(W / 2, top, W / 2, band, IsBlue);
         // a marker fills hundreds of pixels on its side; the red kits may leave a stray red pixel or two on the other

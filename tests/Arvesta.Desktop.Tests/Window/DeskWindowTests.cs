@@ -66,7 +66,8 @@ public class DeskWindowTests
     {
         var r = Radar.Place(s.Width, s.Height);
         int cx = (int)(r.X + r.Width / 2), cy = (int)(r.Y + r.Height / 2);
-        return s.Count(cx - 3, cy - 3, 7, 7, p => p.R > 235 && p.G > 235 && p.B > 235) >= 6;
+        // the ball's pink ring round the middle of the radar
+        return s.Count(cx - 6, cy - 6, 13, 13, p => p.R > 220 && p.G < 90 && p.B > 160) >= 6;
     }
 
     [WindowFact]

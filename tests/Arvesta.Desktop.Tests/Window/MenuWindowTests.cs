@@ -8,8 +8,8 @@ namespace Arvesta.Desktop.Tests.Window;
 /// <summary>
 /// The menus in the real program from a plain start: clicks through game selection and both team
 /// selections reach the kick-off screen with the chosen teams' flags, and Escape walks back out to the
-/// main menu's quit dialog. The game selection's interstitial comes up each time that screen opens and is
-/// closed with Escape, as a player would.
+/// main menu's quit dialog. The game selection's interstitial comes up as that screen first opens and is
+/// closed with Escape, as a player would; within three minutes no second one comes. The quit dialog by keys.
 /// </summary>
 public class MenuWindowTests
 {
@@ -69,13 +69,57 @@ public class MenuWindowTests
         return s.Share((int)(r.X + r.Width / 4), (int)(r.Y + r.Height / 4), (int)(r.Width / 2), (int)(r.Height / 2), Orange) > 0.5;
     }
 
-    /// <summary>Game selection comes up and its interstitial covers it (at once, on a slow machine); Escape closes the card.</summary>
-    private static void PassTheInterstitial(GameWindow game, string name)
+    /// <summary>
+    /// Game selection comes up and its interstitial covers it (at once, on a slow machine); Escape closes the card.
+    /// Within three minutes of the last card none comes.
+    /// </summary>
+    private static void PassTheInterstitial(GameWindow game, string name, bool cardDue = true)
     {
         var first = game.WaitForScreen(name, s => GameSelectionShown(s) || AdShown(s), 20);
+        if (!cardDue)
+        {
+            // a card would come a second after the screen opened
+            var deadline = DateTime.UtcNow.AddSeconds(3);
+            while (DateTime.UtcNow < deadline)
+            {
+                Assert.False(AdShown(game.WaitForScreen(name + "-no-ad", _ => true)), "a second card came within three minutes");
+                Thread.Sleep(200);
+            }
+            return;
+        }
         if (!AdShown(first)) game.WaitForScreen(name + "-ad", AdShown, 10);
         game.Key("Escape");
         game.WaitForScreen(name + "-after-ad", GameSelectionShown, 10);
+    }
+
+    private static readonly (byte R, byte G, byte B) FocusYellow = (255, 217, 51);
+
+    private static bool IsFocusFrame((byte R, byte G, byte B) p) =>
+        Math.Abs(p.R - FocusYellow.R) < 20 && Math.Abs(p.G - FocusYellow.G) < 25 && Math.Abs(p.B - FocusYellow.B) < 40;
+
+    /// <summary>The focus frame's yellow runs along the top edge of a button.</summary>
+    private static bool Framed(WindowImage s, (int X, int Y, int W, int H) r) =>
+        s.Share(r.X + r.W / 8, r.Y - 5, r.W * 3 / 4, 6, IsFocusFrame) > 0.3;
+
+    [WindowFact]
+    public void The_quit_dialog_by_keys_opens_with_escape_on_no_and_enter_closes_it()
+    {
+        using var game = GameWindow.Launch();
+        game.WaitForScreen("quit-keys-menu", MainMenuShown);
+        var yes = PlaceOf(SceneNames.MainMenu, "YesQuitButton");
+        var no = PlaceOf(SceneNames.MainMenu, "NoQuitButton");
+
+        game.Key("Escape");
+        var dialog = game.WaitForScreen("quit-keys-dialog", s =>
+            s.Share(yes.X + yes.W / 4, yes.Y + yes.H / 4, yes.W / 2, yes.H / 2, Red) > 0.4 && Framed(s, no));
+        Assert.False(Framed(dialog, yes), dialog.PngPath);
+
+        game.Key("Return");
+        var back = game.WaitForScreen("quit-keys-closed", s => MainMenuShown(s) &&
+            s.Share(yes.X + yes.W / 4, yes.Y + yes.H / 4, yes.W / 2, yes.H / 2, Red) < 0.1, 10);
+        Assert.False(game.HasExited, game.StandardError);
+        // the focus is back on the menu's own main button
+        Assert.True(Framed(back, PlaceOf(SceneNames.MainMenu, "PlayButton")), back.PngPath);
     }
 
     [WindowFact]
@@ -109,7 +153,7 @@ public class MenuWindowTests
         game.Key("Escape");
         game.WaitForScreen("menu-back-team1", s => Spain(s, bigFlag));
         game.Key("Escape");
-        PassTheInterstitial(game, "menu-back-selection");
+        PassTheInterstitial(game, "menu-back-selection", cardDue: false);
         game.Key("Escape");
         var menu = game.WaitForScreen("menu-back-main", MainMenuShown);
         game.Key("Escape");
