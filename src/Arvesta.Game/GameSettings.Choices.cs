@@ -9,8 +9,8 @@ namespace Arvesta.Game;
 
 /// <summary>
 /// The choices a player makes on the options screen: the match length, the difficulty, the display
-/// switches and the controls. They are kept in the user's settings file (the preferences are erased at
-/// every start-up), under "matchMinutes", "difficulty", "radar", "showFps", "keys" and "pad"; saving
+/// switches, the goal replays and the controls. They are kept in the user's settings file (the preferences are
+/// erased at every start-up), under "matchMinutes", "difficulty", "radar", "showFps", "goalReplays", "keys" and "pad"; saving
 /// rewrites only those keys and keeps every other one the file holds.
 /// </summary>
 public sealed partial class GameSettings
@@ -32,6 +32,7 @@ public sealed partial class GameSettings
     public void ChooseDifficulty(Difficulty level) => Difficulty = level;
     public void ChooseRadar(bool on) => Radar = on;
     public void ChooseShowFps(bool on) => ShowFps = on;
+    public void ChooseGoalReplays(bool on) => GoalReplays = on;
     public void ChooseControls(Control.DeskBindings controls) => Controls = controls;
 
     /// <summary>Reads a choice's key; false for a key that is none of them. A value out of range is reported and the default kept.</summary>
@@ -82,6 +83,7 @@ public sealed partial class GameSettings
         root["difficulty"] = DifficultyFactors.Name(Difficulty);
         root["radar"] = Radar;
         root["showFps"] = ShowFps;
+        root["goalReplays"] = GoalReplays;
         root["keys"] = Controls.ToJson(pad: false);
         root["pad"] = Controls.ToJson(pad: true);
         var bytes = JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });

@@ -5,7 +5,7 @@ namespace Arvesta.Game.Frontend;
 /// <summary>A button of the options screen: which choice it makes, handed to the screen's controller when a press is released over it.</summary>
 public sealed class OptionButton : Behaviour
 {
-    public enum Choice { Length, Difficulty, FullScreen, Radar, FrameRate, Control, Reset, CancelBinding }
+    public enum Choice { Length, Difficulty, FullScreen, Radar, FrameRate, GoalReplays, Control, Reset, CancelBinding }
 
     public Choice choice;
 

@@ -22,7 +22,7 @@ public sealed class OptionsController : Behaviour
 
     public OptionButton[] lengthButtons = [];
     public OptionButton[] difficultyButtons = [];
-    public OptionButton? fullScreenButton, radarButton, frameRateButton;
+    public OptionButton? fullScreenButton, radarButton, frameRateButton, goalReplaysButton;
     public OptionButton[] controlButtons = [];
     public ScreenText[] controlKeys = [];
     public ScreenText[] controlPad = [];
@@ -97,6 +97,9 @@ public sealed class OptionsController : Behaviour
             case OptionButton.Choice.FrameRate:
                 settings.ChooseShowFps(!(desk?.ShowFrameRate ?? settings.ShowFps));
                 if (desk != null) desk.ShowFrameRate = settings.ShowFps;
+                break;
+            case OptionButton.Choice.GoalReplays:
+                settings.ChooseGoalReplays(!settings.GoalReplays);
                 break;
             case OptionButton.Choice.Control:
                 StartBinding((DeskAction)button.index);
@@ -195,6 +198,7 @@ public sealed class OptionsController : Behaviour
         Switch(fullScreenButton, "FULL SCREEN", _shownFullscreen);
         Switch(radarButton, "RADAR", desk?.RadarOn ?? settings.Radar);
         Switch(frameRateButton, "FRAME RATE", desk?.ShowFrameRate ?? settings.ShowFps);
+        Switch(goalReplaysButton, "GOAL REPLAYS", settings.GoalReplays);
         var controls = settings.Controls;
         for (int i = 0; i < controlButtons.Length; i++)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Arvesta.Game.Replay;
@@ -67,11 +68,11 @@ public sealed class ReplayRecord
     /// <summary>Frames held, at most <see cref="Capacity"/>.</summary>
     public int Count { get; private set; }
 
-    /// <summary>Bytes the record's arrays hold.</summary>
+    /// <summary>Bytes the record's arrays hold (their elements, as laid out in memory).</summary>
     public long Bytes =>
         _time.Length * sizeof(float) + _startsStretch.Length * sizeof(bool)
-        + _ballPosition.Length * Marshal.SizeOf<Vector3>() + _ballRotation.Length * Marshal.SizeOf<Quaternion>()
-        + (long)_figures.Length * Marshal.SizeOf<FigureSample>();
+        + _ballPosition.Length * Unsafe.SizeOf<Vector3>() + _ballRotation.Length * Unsafe.SizeOf<Quaternion>()
+        + (long)_figures.Length * Unsafe.SizeOf<FigureSample>();
 
     /// <summary>Forgets every frame held.</summary>
     public void Clear()

@@ -21,6 +21,9 @@ public static class OptionsScene
 
     private static readonly Vector3 Middle = new(0.5f, 0.5f, 5f);
 
+    /// <summary>The switches under "DISPLAY": the first one's height, the step down to the next, and their height.</summary>
+    private const float SwitchTopY = -26f, SwitchStep = 40f, SwitchHeight = 34f;
+
     public static void Build(World world)
     {
         var root = MenuScreen.Begin(world, "OptionsScreen", "OPTIONS");
@@ -35,11 +38,13 @@ public static class OptionsScene
             new[] { "EASY", "NORMAL", "HARD" }, 60);
         Heading(world, root, "DisplayHeading", "DISPLAY", new(LeftX, 10));
         controller.fullScreenButton = Choice(world, root, controller, "FullScreenButton", "FULL SCREEN", OptionButton.Choice.FullScreen, 0,
-            ColumnWidth, 40, new(LeftX, -30));
+            ColumnWidth, SwitchHeight, new(LeftX, SwitchTopY));
         controller.radarButton = Choice(world, root, controller, "RadarButton", "RADAR", OptionButton.Choice.Radar, 0,
-            ColumnWidth, 40, new(LeftX, -80));
+            ColumnWidth, SwitchHeight, new(LeftX, SwitchTopY - SwitchStep));
         controller.frameRateButton = Choice(world, root, controller, "FrameRateButton", "FRAME RATE", OptionButton.Choice.FrameRate, 0,
-            ColumnWidth, 40, new(LeftX, -130));
+            ColumnWidth, SwitchHeight, new(LeftX, SwitchTopY - 2 * SwitchStep));
+        controller.goalReplaysButton = Choice(world, root, controller, "GoalReplaysButton", "GOAL REPLAYS", OptionButton.Choice.GoalReplays, 0,
+            ColumnWidth, SwitchHeight, new(LeftX, SwitchTopY - 3 * SwitchStep));
 
         BuildControls(world, root, controller);
 

@@ -36,7 +36,7 @@ public static class Footballer
 
     public static SceneObject Build(World world, string name, string tag, Material kit, int number, bool keeper, SceneObject? parent = null)
     {
-        var figure = BuildShown(world, name, kit, number, keeper, parent);
+        var figure = Shown(world, name, kit, number, keeper, parent);
         figure.Tag = tag;
 
         var body = figure.AddComponent<RigidBody>();
@@ -47,6 +47,7 @@ public static class Footballer
         capsule.Height = CapsuleHeight;
         capsule.Center = new System.Numerics.Vector3(0, CapsuleHeight / 2, 0);
         capsule.Layer = CollisionLayers.Players;
+        AddShadow(world, figure);
 
         var hand = world.CreateObject(LeftHandName, figure.FindChild(JointedFigure.ArmLeft));
         hand.LocalPosition = JointedFigure.HandPoint;
@@ -62,6 +63,13 @@ public static class Footballer
     /// </summary>
     public static SceneObject BuildShown(World world, string name, Material kit, int number, bool keeper, SceneObject? parent = null)
     {
+        var figure = Shown(world, name, kit, number, keeper, parent);
+        AddShadow(world, figure);
+        return figure;
+    }
+
+    private static SceneObject Shown(World world, string name, Material kit, int number, bool keeper, SceneObject? parent)
+    {
         var figure = JointedFigure.Build(world, name, kit, parent, number);
         var clips = figure.GetComponent<ClipPlayer>()!;
         clips.FadeLength = FootballerClips.FadeSeconds;
@@ -69,12 +77,15 @@ public static class Footballer
         if (keeper)
             foreach (var clip in KeeperClips.Value) clips.AddClip(clip);
         clips.Play(keeper ? FootballerClips.GuardiaReposo : FootballerClips.Reposo);
+        return figure;
+    }
 
+    private static void AddShadow(World world, SceneObject figure)
+    {
         var shadow = world.CreateObject("Shadow", figure);
         shadow.LocalPosition = new System.Numerics.Vector3(0, 0.012f, 0);
         var shade = shadow.AddComponent<MeshRenderer>();
         shade.Mesh = _shadowMesh ??= Meshes.Shapes.GroundQuad(1.2f, "player_shadow");
         shade.Material = ShadowMaterial;
-        return figure;
     }
 }
