@@ -24,6 +24,8 @@ public sealed record BenchOptions
     /// <summary>Frames of the long random-input run instead of the measurements (0: no such run).</summary>
     public int MonkeyFrames { get; init; }
     public int MonkeySeed { get; init; } = 1;
+    /// <summary>Whole matches by the scripted user for each clock and way of playing, instead of the measurements (0: none).</summary>
+    public int Matches { get; init; }
     /// <summary>Set when the benchmark runs itself as the drawing measurement, in a process of its own.</summary>
     public Drawing Draw { get; init; }
 
@@ -39,7 +41,8 @@ public sealed record BenchOptions
           --no-headless       drawing figures only
           --curve             print the frame time of each chunk from the start of live play
           --monkey N          instead of measuring, play N frames of random input over every scene
-          --seed N            the random-input run's seed (default 1)
+          --seed N            the random-input run's seed, or the first match's (default 1)
+          --matches N         instead of measuring, play N whole matches a clock and way of playing by a scripted user
           --draw match|baseline  draw in a window for --render-seconds and print that figure
                               (the benchmark runs itself so for its drawing figures)
           --help              show this text
@@ -60,6 +63,10 @@ public sealed record BenchOptions
             {
                 case "--help" or "-h":
                     return (null, Usage);
+                case "--matches":
+                    if (!Count(out int games)) return (null, "--matches needs a number of matches.");
+                    o = o with { Matches = games };
+                    break;
                 case "--warmup":
                     if (!Count(out int w)) return (null, "--warmup needs a number of frames.");
                     o = o with { WarmUpFrames = w };

@@ -28,6 +28,7 @@ public static class Program
             return error == BenchOptions.Usage ? 0 : 2;
         }
         if (options.MonkeyFrames > 0) return Monkey.Run(options.MonkeyFrames, options.MonkeySeed);
+        if (options.Matches > 0) return Matches.Run(options.Matches, options.MonkeySeed);
         if (options.Draw == BenchOptions.Drawing.Match) return RenderHost.Match(options.RenderSeconds);
         if (options.Draw == BenchOptions.Drawing.Baseline) return RenderHost.Baseline(options.RenderSeconds);
 #if DEBUG

@@ -108,15 +108,26 @@ public sealed class GameSettings
                 AllowTrailingCommas = true,
             });
             if (user.RootElement.ValueKind != JsonValueKind.Object)
+            {
                 report($"The settings file '{name}' does not hold an object of settings; the shipped settings are used.");
-            else
-                settings.Apply(user.RootElement, $"the settings file '{name}'", report);
+                return settings;
+            }
+            // held back until the whole file has been read: a damaged file is one report, not a few and then that
+            var problems = new List<string>();
+            settings.Apply(user.RootElement, $"the settings file '{name}'", problems.Add);
+            foreach (var line in problems) report(line);
+            return settings;
         }
         catch (JsonException ex)
         {
             report($"The settings file '{name}' could not be read ({Printable.Text(ex.Message)}); the shipped settings are used.");
         }
-        return settings;
+        catch (InvalidOperationException ex)
+        {
+            // a name or a value whose bytes are not text (invalid UTF-8, an escaped half of a character pair)
+            report($"The settings file '{name}' holds text that is not valid Unicode ({Printable.Text(ex.Message)}); the shipped settings are used.");
+        }
+        return Defaults();
     }
 
     private static readonly byte[] Utf8Bom = { 0xEF, 0xBB, 0xBF };

@@ -43,6 +43,7 @@ public class RandomInputRunTests
     [InlineData("ball outside")]
     [InlineData("not a number")]
     [InlineData("clock")]
+    [InlineData("clock one past the end of the half")]
     [InlineData("score falls")]
     [InlineData("error logged")]
     [InlineData("second ball")]
@@ -64,6 +65,7 @@ public class RandomInputRunTests
             case "ball outside": ball.GetComponent<Engine.Physics.RigidBody>()!.IsKinematic = true; ball.Position = new Vector3(0, 1f, 80f); break;
             case "not a number": world.CreateObject("Broken").Position = new Vector3(float.NaN, 0, 0); break;
             case "clock": match.GameTime = 4000; InitGame.halfComplete = true; break;
+            case "clock one past the end of the half": match.GameTime = RandomInputRun.LastClockSecond + 1; break;
             case "score falls": match.playerTeamGoals = 1; break;
             case "error logged": world.LoadScene("NoSuchScene"); break;
             case "second ball": world.CreateObject("Ball 2").AddComponent<BallScript>(); break;
@@ -71,5 +73,49 @@ public class RandomInputRunTests
         run.Run(1);
 
         Assert.True(run.Faults > 0, broken);
+    }
+
+    [Fact]
+    public void The_step_that_ends_a_half_is_no_fault()
+    {
+        var run = new RandomInputRun(11);
+        run.World.LoadSceneNow(SceneNames.MatchScene);
+        run.Run(2);
+        GameManager.SharedObject().GameTime = InitGame.HalfLength + 1;
+        run.Run(3);
+        Assert.Equal(0, run.Faults);
+    }
+
+    /// <summary>A full-screen card that stays open until told otherwise.</summary>
+    private sealed class Card : Engine.Scene.IModalOverlay
+    {
+        public bool IsOpen { get; set; } = true;
+        public void OnGui(Engine.Gui.GuiContext gui) { }
+        public void OnBackKey() { }
+    }
+
+    [Fact]
+    public void A_match_loaded_once_a_card_closes_starts_its_score_afresh_without_an_alarm()
+    {
+        var run = new RandomInputRun(11);
+        var world = run.World;
+        world.LoadSceneNow(SceneNames.MatchScene);
+        run.Run(2);
+        GameManager.SharedObject().playerTeamGoals = 2;
+        run.Run(1);
+
+        // the load is asked while a card is open: it waits until the card closes, and the new match starts at 0-0
+        var card = new Card();
+        world.Overlay = card;
+        world.LoadScene(SceneNames.MatchScene);
+        int loads = world.SceneLoads;
+        run.Run(3);
+        Assert.Equal(loads, world.SceneLoads);
+        card.IsOpen = false;
+        run.Run(2);
+
+        Assert.Equal(loads + 1, world.SceneLoads);
+        Assert.Equal(0, GameManager.SharedObject().playerTeamGoals);
+        Assert.Equal(0, run.Faults);
     }
 }

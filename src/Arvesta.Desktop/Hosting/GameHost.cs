@@ -51,16 +51,20 @@ public sealed class GameHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (_options.Antialiasing == 4) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
         var memory = new WindowMemory(WindowMemory.DefaultPath(), log);
         // a size on the command line gets exactly what it asks for
         var remembered = _options.SizeGiven ? null : memory.Load();
-        Raylib.InitWindow(remembered?.Width ?? _options.Width, remembered?.Height ?? _options.Height, Title);
+        // the monitor is known only once the window is open: a remembered window opens hidden at the
+        // default size and is shown once fitted to the monitor it is on (it may be another, or smaller)
+        if (remembered != null) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             _err.WriteLine("Arvesta Football could not open its window (no usable OpenGL 3.3 display).");
             return 1;
         }
+        if (remembered is { } last) remembered = ShowFitted(last);
         var window = new WindowMode(memory);
         if (remembered?.Fullscreen == true) window.Toggle();
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -84,6 +88,28 @@ public sealed class GameHost
             painter.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>The size of the monitor the window is on, or (0, 0) when the system does not say.</summary>
+    private static (int Width, int Height) MonitorSize()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
+    /// <summary>Gives the hidden window the remembered size, no larger than its monitor, centres it there and shows it.</summary>
+    private static WindowMemory.State ShowFitted(WindowMemory.State remembered)
+    {
+        var (mw, mh) = MonitorSize();
+        var fitted = remembered.FitTo(mw, mh);
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        if (mw > 0 && mh > 0)
+        {
+            var origin = Raylib.GetMonitorPosition(Raylib.GetCurrentMonitor());
+            Raylib.SetWindowPosition((int)origin.X + (mw - fitted.Width) / 2, (int)origin.Y + (mh - fitted.Height) / 2);
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return fitted;
     }
 
     private int Loop(World world, InputFeeder input, FramePainter painter, WindowMode window)
@@ -198,6 +224,11 @@ public sealed class GameHost
             _height = Raylib.GetScreenHeight();
         }
 
-        public void Remember() => _memory.Save(new WindowMemory.State(_width, _height, Fullscreen));
+        /// <summary>Stores the windowed size for the next run, no larger than the monitor (a --size may have been larger).</summary>
+        public void Remember()
+        {
+            var (mw, mh) = MonitorSize();
+            _memory.Save(new WindowMemory.State(_width, _height, Fullscreen).FitTo(mw, mh));
+        }
     }
 }

@@ -90,7 +90,7 @@ public sealed record HostOptions
                 {
                     var v = Value();
                     if (!TryParseSize(v, out int w, out int h))
-                        return (null, $"--size needs WIDTHxHEIGHT, each from 64 to 16384 (got '{Printable.Text(v)}').");
+                        return (null, $"--size needs WIDTHxHEIGHT, each from {WindowMemory.MinSide} to {WindowMemory.MaxSide} (got '{Printable.Text(v)}').");
                     o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 }
@@ -116,6 +116,6 @@ public sealed record HostOptions
         return parts.Length == 2 &&
                int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out w) &&
                int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out h) &&
-               w is >= 64 and <= 16384 && h is >= 64 and <= 16384;
+               w is >= WindowMemory.MinSide and <= WindowMemory.MaxSide && h is >= WindowMemory.MinSide and <= WindowMemory.MaxSide;
     }
 }

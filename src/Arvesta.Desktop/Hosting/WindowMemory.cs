@@ -22,12 +22,28 @@ public sealed class WindowMemory
     {
         _path = path;
         _log = log;
+        // saves that a killed run or a full disk never finished
+        ConfigFile.RemoveStaleTemporaries(path);
     }
 
     /// <summary>window.json in the game's config folder (where the preferences file lives).</summary>
     public static string DefaultPath() => Path.Combine(ConfigFile.Folder(), FileName);
 
-    public readonly record struct State(int Width, int Height, bool Fullscreen);
+    public readonly record struct State(int Width, int Height, bool Fullscreen)
+    {
+        /// <summary>
+        /// This state with a window no larger than a monitor of the given size: a side longer than the
+        /// monitor's is cut to it, a side that fits is kept; unchanged when the monitor's size is unknown (0).
+        /// </summary>
+        public State FitTo(int monitorWidth, int monitorHeight) => this with
+        {
+            Width = monitorWidth > 0 ? System.Math.Clamp(Width, System.Math.Min(MinSide, monitorWidth), monitorWidth) : Width,
+            Height = monitorHeight > 0 ? System.Math.Clamp(Height, System.Math.Min(MinSide, monitorHeight), monitorHeight) : Height,
+        };
+    }
+
+    /// <summary>The smallest and largest side a window is opened with.</summary>
+    public const int MinSide = 64, MaxSide = 16384;
 
     /// <summary>What the last run left, or null when nothing sound is stored.</summary>
     public State? Load()
@@ -46,13 +62,13 @@ public sealed class WindowMemory
             if (root.ValueKind != JsonValueKind.Object) return null;
             if (!root.TryGetProperty("width", out var w) || !w.TryGetInt32(out int width) ||
                 !root.TryGetProperty("height", out var h) || !h.TryGetInt32(out int height)) return null;
-            if (width is < 64 or > 16384 || height is < 64 or > 16384) return null;
+            if (width is < MinSide or > MaxSide || height is < MinSide or > MaxSide) return null;
             bool fullscreen = root.TryGetProperty("fullscreen", out var f) && f.ValueKind == JsonValueKind.True;
             return new State(width, height, fullscreen);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
         {
-            _log.Warn($"The window settings '{Printable.Text(_path)}' could not be read ({ex.Message}); the default window is used.");
+            _log.Warn($"The window settings '{Printable.Text(_path)}' could not be read ({Printable.Text(ex.Message)}); the default window is used.");
             return null;
         }
     }
@@ -62,20 +78,15 @@ public sealed class WindowMemory
     {
         try
         {
-            var dir = Path.GetDirectoryName(_path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             string json = string.Create(CultureInfo.InvariantCulture,
                 $"{{ \"width\": {state.Width}, \"height\": {state.Height}, \"fullscreen\": {(state.Fullscreen ? "true" : "false")} }}\n");
-            var temp = _path + ".tmp";
-            File.WriteAllText(temp, json);
-            File.Move(temp, _path, overwrite: true);
+            ConfigFile.WriteAtomically(_path, System.Text.Encoding.UTF8.GetBytes(json));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             if (_reportedWrite) return;
             _reportedWrite = true;
-            var why = ConfigFile.WhyNotWritable(Path.GetDirectoryName(Path.GetFullPath(_path))!, ex);
-            _log.Warn($"The window settings could not be saved to '{Printable.Text(_path)}' ({why}); the next run opens the default window.");
+            _log.Warn($"The window settings could not be saved to '{Printable.Text(_path)}' ({ConfigFile.WhyNotSaved(_path, ex)}); the next run opens the default window.");
         }
     }
 }

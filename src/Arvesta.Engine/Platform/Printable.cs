@@ -9,6 +9,22 @@ namespace Arvesta.Engine.Platform;
 /// </summary>
 public static class Printable
 {
+    /// <summary>How much of a name from outside (a key, a control, a scene) is echoed; nothing the game knows is longer.</summary>
+    public const int NameLength = 48;
+
+    /// <summary>
+    /// A name from outside made safe to echo (<see cref="Text"/>) and cut to <see cref="NameLength"/>
+    /// characters, saying how long it was, so a file of huge names cannot flood the terminal.
+    /// </summary>
+    public static string Name(string? name)
+    {
+        if (name == null || name.Length <= NameLength) return Text(name);
+        int cut = NameLength;
+        // never split a character made of two halves
+        if (char.IsHighSurrogate(name[cut - 1])) cut--;
+        return $"{Text(name[..cut])}… ({name.Length} characters)";
+    }
+
     public static string Text(string? text)
     {
         if (text == null) return "";

@@ -92,6 +92,140 @@ public static class ConfigFile
     }
 
     /// <summary>
+    /// Replaces a config file in one step: the bytes are written beside it under a name of its own
+    /// (<c>NAME.PID.ID.tmp</c>, so two runs saving at once never write into each other's file), flushed,
+    /// then renamed over it, so a crash mid-save leaves the old file whole. When any step fails the
+    /// temporary file is removed and the error is thrown on; <see cref="WhyNotSaved"/> puts it in words.
+    /// </summary>
+    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var tmp = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
+        try
+        {
+            using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+    }
+
+    /// <summary>A temporary file younger than this may still be being written by a run that is alive.</summary>
+    public static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
+
+    /// <summary>
+    /// Removes what saves of <paramref name="path"/> that never finished left beside it (a run killed
+    /// mid-save, a disk that filled up): regular files named as <see cref="WriteAtomically"/> names them,
+    /// or <c>NAME.tmp</c> as earlier versions of the game did, whose run is gone or that are older than
+    /// <see cref="StaleAfter"/>. Nothing else in the folder is touched, and nothing here ever fails.
+    /// </summary>
+    public static void RemoveStaleTemporaries(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            string name = Path.GetFileName(path);
+            if (string.IsNullOrEmpty(dir) || name.Length == 0 || !Directory.Exists(dir)) return;
+            foreach (var file in Directory.EnumerateFiles(dir, name + ".*tmp"))
+            {
+                int? pid = TemporaryOf(Path.GetFileName(file), name);
+                if (pid == null) continue;
+                var info = new FileInfo(file);
+                if (info.LinkTarget != null) continue;
+                bool old = DateTime.UtcNow - info.LastWriteTimeUtc > StaleAfter;
+                if (old || (pid > 0 && !IsRunning(pid.Value))) TryDelete(file);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // a folder that cannot be listed keeps its leftovers; they are never read
+        }
+    }
+
+    /// <summary>
+    /// The run that wrote <paramref name="file"/> if it is a temporary file of <paramref name="name"/>:
+    /// its process id, 0 for the old <c>NAME.tmp</c> that names none; null for any other file.
+    /// </summary>
+    private static int? TemporaryOf(string file, string name)
+    {
+        if (file.Length <= name.Length || !file.StartsWith(name, StringComparison.Ordinal)) return null;
+        var rest = file.AsSpan(name.Length);
+        if (rest.SequenceEqual(".tmp")) return 0;
+        // .PID.ID.tmp, the id 32 hexadecimal digits
+        if (!rest.StartsWith(".") || !rest.EndsWith(".tmp")) return null;
+        var middle = rest[1..^4];
+        int dot = middle.IndexOf('.');
+        if (dot < 1) return null;
+        var id = middle[(dot + 1)..];
+        if (id.Length != 32 || !IsHex(id)) return null;
+        return int.TryParse(middle[..dot], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid) && pid > 0
+            ? pid
+            : null;
+    }
+
+    private static bool IsHex(ReadOnlySpan<char> text)
+    {
+        foreach (char c in text)
+            if (!char.IsAsciiHexDigitLower(c)) return false;
+        return true;
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId) return true;
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // the leftover is harmless: it is never read, and the next start-up tries again
+        }
+    }
+
+    /// <summary>
+    /// Why <paramref name="path"/> could not be saved, naming the path the user can fix: a folder
+    /// standing where the file should be, or whatever <see cref="WhyNotWritable"/> finds about its folder.
+    /// </summary>
+    public static string WhyNotSaved(string path, Exception ex)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full))
+                return $"'{Printable.Text(full)}' is a folder, where the game keeps a file: move it away";
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) return WhyNotWritable(dir, ex);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // fall back to the system's own words
+        }
+        return Printable.Text(ex.Message);
+    }
+
+    /// <summary>
     /// Why a file cannot be written into <paramref name="folder"/>, naming the path the user can fix:
     /// a file standing where the folder (or one of the folders above it) should be, or a folder the
     /// game may not write to; <paramref name="fallback"/> for anything else.

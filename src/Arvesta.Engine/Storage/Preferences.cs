@@ -5,8 +5,8 @@ namespace Arvesta.Engine.Storage;
 
 /// <summary>
 /// Integers and strings by key, kept in memory and written to a file only on <see cref="Save"/> (and
-/// <see cref="DeleteAll"/>). The file is replaced atomically: written beside it, flushed, then renamed
-/// over it, so a crash mid-save leaves the old file whole. Only a small regular file is read
+/// <see cref="DeleteAll"/>). The file is replaced atomically (<see cref="ConfigFile.WriteAtomically"/>),
+/// so a crash mid-save leaves the old file whole, and what such a save left behind is removed when the store opens. Only a small regular file is read
 /// (<see cref="ConfigFile.Read"/>): anything else in its place is reported once and the store starts
 /// empty. A file that cannot be parsed is reported once, kept aside as "*.corrupt" for a look later,
 /// and treated as empty; a save that fails (a read-only folder, a full disk) is reported once, naming
@@ -92,22 +92,10 @@ public sealed class Preferences
     public bool Save()
     {
         if (FilePath == null) return true;
-        string? tmp = null;
-        var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath));
         try
         {
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var doc = new StoredPreferences { Ints = new(_ints), Strings = new(_strings) };
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(doc, StoredPreferencesJson.Default.StoredPreferences);
-            // a name of its own, so two runs saving at once cannot write into each other's half-written file
-            tmp = $"{FilePath}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
-            using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, FilePath, overwrite: true);
-            tmp = null;
+            ConfigFile.WriteAtomically(FilePath, JsonSerializer.SerializeToUtf8Bytes(doc, StoredPreferencesJson.Default.StoredPreferences));
             LastSaveFailed = false;
             return true;
         }
@@ -115,22 +103,17 @@ public sealed class Preferences
         {
             LastSaveFailed = true;
             if (!_reportedWriteFailure)
-            {
-                string why = string.IsNullOrEmpty(dir) ? Printable.Text(ex.Message) : ConfigFile.WhyNotWritable(dir, ex);
-                _log.Warn($"Preferences could not be saved to '{Printable.Text(FilePath)}': {why}; they last for this run only.");
-            }
+                _log.Warn($"Preferences could not be saved to '{Printable.Text(FilePath)}': {ConfigFile.WhyNotSaved(FilePath, ex)}; they last for this run only.");
             _reportedWriteFailure = true;
             return false;
-        }
-        finally
-        {
-            if (tmp != null) TryDelete(tmp);
         }
     }
 
     private void Load()
     {
         if (FilePath == null) return;
+        // saves that a killed run or a full disk never finished
+        ConfigFile.RemoveStaleTemporaries(FilePath);
         var bytes = ConfigFile.Read(FilePath, out var problem);
         if (problem != null)
         {
@@ -168,18 +151,6 @@ public sealed class Preferences
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             return "";
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // the leftover is harmless: it is never read
         }
     }
 }

@@ -18,6 +18,7 @@ internal sealed class AiKick : IEnumerator
     private readonly ComputerOutfieldPlayer _player;
     private bool _shot;
     private int _step;
+    private int _stoppages;
     private SceneObject? _receiver;
 
     public AiKick(ComputerOutfieldPlayer player) => _player = player;
@@ -28,6 +29,7 @@ internal sealed class AiKick : IEnumerator
     {
         _shot = shot;
         _step = 0;
+        _stoppages = Match.GameManager.SharedObject().Stoppages;
         _receiver = null;
         Current = null;
         return this;
@@ -35,7 +37,8 @@ internal sealed class AiKick : IEnumerator
 
     public bool MoveNext()
     {
-        bool more = _shot ? ShotStep() : PassStep();
+        // a ball that went out of play during the wind-up is not kicked (a goal, the whistle, a restart)
+        bool more = _step > 0 && Match.GameManager.SharedObject().Stoppages != _stoppages ? false : _shot ? ShotStep() : PassStep();
         _step++;
         if (!more)
         {

@@ -91,6 +91,10 @@ public abstract class ComputerOutfieldPlayer : Behaviour
     public float AttackTime;
     public bool Attack;
 
+    /// <summary>The restart handlers on this player's object (midfielders only; set by the squad builder).</summary>
+    public Restarts.FoulHandler? throwInHandler;
+    public Restarts.CornerKickHandler? cornerHandler;
+
     private ClipPlayer? _clips;
     private int _slot = -1;
     private readonly Stack<AiKick> _spareKicks = new();
@@ -203,7 +207,9 @@ public abstract class ComputerOutfieldPlayer : Behaviour
         bool corner = gm.PlayerGotCornerKick || gm.OpponentGotCornerKick;
         if (throwIn || corner)
         {
-            if (Role.HandsOverRestarts && HandOver(throwIn ? RestartHandlers.ThrowIn : RestartHandlers.Corner)) return;
+            // a player put together without the squad builder finds the handler its object carries
+            Behaviour? handler = throwIn ? (throwInHandler ??= GetComponent<Restarts.FoulHandler>()) : (cornerHandler ??= GetComponent<Restarts.CornerKickHandler>());
+            if (Role.HandsOverRestarts && HandOver(handler)) return;
             Owner.Rotation = Angles.LookRotation(BallPosition - Position);
             PlayUnlessPlaying(Standing);
             return;
@@ -251,8 +257,10 @@ public abstract class ComputerOutfieldPlayer : Behaviour
         // 10.
         if (Role.LogsHoldTimer && IsActing() && HasTheBall()) HoldTimerLog.Write(World.Log, timeToPass);
 
-        // 11. pass or shot
-        if (IsActing() && HasTheBall() && OpponentNearBy() && timeToPass < 0 && (live || !Role.PassNeedsLivePlay))
+        // 11. pass or shot; a player who chooses its receiver first and has nobody to pass to shoots
+        // instead, or it would stand pressed with the ball for good
+        if (IsActing() && HasTheBall() && OpponentNearBy() && timeToPass < 0 && (live || !Role.PassNeedsLivePlay) &&
+            (!Role.ReceiverBeforeWindUp || ChooseReceiver() != null))
         {
             StartRoutineUnheld(MakeAPass());
         }
@@ -271,9 +279,8 @@ public abstract class ComputerOutfieldPlayer : Behaviour
         (Position.X < Role.ShotLineX || (Role.ShootsWhenHoldTimerOut && timeToPass < 0)) && (live || !Role.ShotNeedsLivePlay);
 
     /// <summary>Switches this player off and its restart handler on; false (and nothing done) when the object carries none.</summary>
-    private bool HandOver(string handlerName)
+    private bool HandOver(Behaviour? handler)
     {
-        var handler = NamedBehaviours.Find(Owner, handlerName);
         if (handler == null) return false;
         Enabled = false;
         handler.Enabled = true;
@@ -484,12 +491,13 @@ public abstract class ComputerOutfieldPlayer : Behaviour
         }
     }
 
-    /// <summary>Lets go of the ball (the two writes of a release).</summary>
+    /// <summary>Lets go of the ball (the two writes of a release); the kick is this player's touch.</summary>
     internal void ReleaseBall()
     {
         if (FootBallScript == null) return;
         FootBallScript.lastTime = Now;
         FootBallScript.ownerPlayer = null;
+        FootBallScript.Touch(Owner);
     }
 
     /// <summary>Turns at once to face <paramref name="receiver"/> about the vertical axis (a zero direction faces +z).</summary>

@@ -11,9 +11,10 @@ namespace Arvesta.Game.Checks;
 /// <summary>
 /// The game played by a monkey: from a seed, random fingers going down, moving and coming up
 /// anywhere on the screen, the back key, letter keys, frame times with hitches of up to a second,
-/// and now and then a load of any registered scene. After every frame it checks what must always
+/// and now and then a load of any registered scene (a share of the matches is played to the end of
+/// the half first). After every frame it checks what must always
 /// hold, whatever the input: nothing threw and the engine logged no error, there is at most one ball
-/// and its owner is alive, the score never falls within a scene, the ball stays above the floor
+/// and its owner is alive, the score never falls between two scene loads, the ball stays above the floor
 /// guard and inside the stadium, no transform holds a NaN, the time scale stays within [0, 1] and
 /// the match clock never runs past the end of a half. The same seed gives the same run.
 /// </summary>
@@ -26,6 +27,15 @@ public sealed class RandomInputRun
     public const int LastClockSecond = InitGame.HalfLength + 1;
 
     private const float Frame = 1f / 60f;
+
+    /// <summary>
+    /// The share of match loads after which no scene is loaded at random until the half has ended (or
+    /// <see cref="PlayOutFrames"/> have passed: a match may stand paused or wait for its kick-off), and
+    /// the frames left after the end for its dialog. Left to the random loads, a match almost never
+    /// lasts the 2701 frames of live play a half takes.
+    /// </summary>
+    private const double PlayOutShare = 0.3;
+    private const int PlayOutFrames = 20000, AfterHalfFrames = 900;
     private const int Width = 1280, Height = 720;
 
     private readonly Random _random;
@@ -35,8 +45,9 @@ public sealed class RandomInputRun
     private bool _fingerDown;
     private Vector2 _finger;
     private char _heldKey;
-    private string _scene = "";
-    private int _userGoals, _computerGoals;
+    private int _sceneLoads = -1;
+    private int _playOutLeft;
+    private int _userGoals, _computerGoals, _clock;
 
     public RandomInputRun(int seed)
     {
@@ -49,7 +60,7 @@ public sealed class RandomInputRun
         var earlier = World.Log.Sink;
         World.Log.Sink = line =>
         {
-            if (line.StartsWith("error:", StringComparison.Ordinal)) { Errors++; if (_errors.Count < 5) _errors.Add(line); }
+            if (line.StartsWith("error:", StringComparison.Ordinal)) Note(++Errors, line);
             earlier?.Invoke(line);
         };
         _host = new HeadlessHost(World, Frame, Width, Height);
@@ -65,6 +76,10 @@ public sealed class RandomInputRun
     public int BackPresses { get; private set; }
     public int Keys { get; private set; }
     public int Hitches { get; private set; }
+    /// <summary>Frames of the match in live play, halves played to their end and goals scored: how much of the match the run saw.</summary>
+    public int LiveFrames { get; private set; }
+    public int HalvesEnded { get; private set; }
+    public int Goals { get; private set; }
     public HashSet<string> ScenesSeen { get; } = new();
 
     // ---- what went wrong (each should stay 0) ---------------------------------------------------
@@ -80,7 +95,7 @@ public sealed class RandomInputRun
 
     public int Faults => Exceptions + Errors + BallFaults + GoalFalls + BallBelowFloor + BallOutside + NaNTransforms + TimeScaleFaults + ClockFaults;
 
-    /// <summary>The first few problems seen, for the report.</summary>
+    /// <summary>The first problems of each kind seen, for the report.</summary>
     public IReadOnlyList<string> FirstProblems => _errors;
 
     public void Run(int frames)
@@ -98,6 +113,9 @@ public sealed class RandomInputRun
         yield return ("monkey_back_presses", BackPresses);
         yield return ("monkey_keys", Keys);
         yield return ("monkey_hitches", Hitches);
+        yield return ("monkey_live_frames", LiveFrames);
+        yield return ("monkey_halves_ended", HalvesEnded);
+        yield return ("monkey_goals", Goals);
         yield return ("monkey_exceptions", Exceptions);
         yield return ("monkey_errors_logged", Errors);
         yield return ("monkey_ball_faults", BallFaults);
@@ -115,13 +133,12 @@ public sealed class RandomInputRun
         _host.FrameSeconds = hitch ? 0.05f + (float)_random.NextDouble() * 0.95f : Frame;
         if (hitch) Hitches++;
         // menus are left every few seconds; a match is given time to be kicked off and played
-        if (_random.NextDouble() < (World.LoadedSceneName == SceneNames.MatchScene ? 0.001 : 0.004))
+        if (_playOutLeft > 0) _playOutLeft--;
+        else if (_random.NextDouble() < (World.LoadedSceneName == SceneNames.MatchScene ? 0.001 : 0.004))
         {
             // the match is most of the game: half the loads open it, the rest any scene
             World.LoadScene(_random.NextDouble() < 0.5 ? SceneNames.MatchScene : _scenes[_random.Next(_scenes.Length)]);
             SceneLoads++;
-            // a scene loaded out of turn may start a new match: the score may start again from there
-            _scene = "";
         }
         try
         {
@@ -129,8 +146,7 @@ public sealed class RandomInputRun
         }
         catch (Exception ex)
         {
-            Exceptions++;
-            if (_errors.Count < 5) _errors.Add($"frame {Frames}: {ex}");
+            Note(++Exceptions, $"frame {Frames}: {ex}");
         }
         Frames++;
         Check();
@@ -184,18 +200,31 @@ public sealed class RandomInputRun
     {
         ScenesSeen.Add(World.LoadedSceneName);
         var match = GameManager.SharedObject();
-        if (World.LoadedSceneName != _scene)
+        // every scene load (a reload of the same scene too, or one held back until a full-screen card
+        // closed) may start a new match or half: the score is followed from there
+        if (World.SceneLoads != _sceneLoads)
         {
-            _scene = World.LoadedSceneName;
+            _sceneLoads = World.SceneLoads;
+            // some matches are played out, so the end of a half and what follows it are seen too
+            _playOutLeft = World.LoadedSceneName == SceneNames.MatchScene && _random.NextDouble() < PlayOutShare ? PlayOutFrames : 0;
             _userGoals = match.playerTeamGoals;
             _computerGoals = match.opponentTeamGoals;
         }
-        if (match.playerTeamGoals < _userGoals || match.opponentTeamGoals < _computerGoals) Fault(() => GoalFalls++, $"the score fell to {match.playerTeamGoals}-{match.opponentTeamGoals}");
+        if (match.playerTeamGoals < _userGoals || match.opponentTeamGoals < _computerGoals) Fault(++GoalFalls, $"the score fell to {match.playerTeamGoals}-{match.opponentTeamGoals}");
+        else Goals += match.playerTeamGoals - _userGoals + match.opponentTeamGoals - _computerGoals;
+        if (World.LoadedSceneName == SceneNames.MatchScene && match.IsGameReady) LiveFrames++;
+        if (match.GameTime > InitGame.HalfLength && _clock <= InitGame.HalfLength)
+        {
+            HalvesEnded++;
+            // time enough for the end-of-half dialog to be pressed, then the run moves on as before
+            _playOutLeft = Math.Min(_playOutLeft, AfterHalfFrames);
+        }
+        _clock = match.GameTime;
         _userGoals = match.playerTeamGoals;
         _computerGoals = match.opponentTeamGoals;
-        if (match.GameTime > LastClockSecond) Fault(() => ClockFaults++, $"the clock reads {match.GameTime}");
+        if (match.GameTime > LastClockSecond) Fault(++ClockFaults, $"the clock reads {match.GameTime}");
         float scale = World.Clock.TimeScale;
-        if (!(scale >= 0f && scale <= 1f)) Fault(() => TimeScaleFaults++, $"the time scale is {scale}");
+        if (!(scale >= 0f && scale <= 1f)) Fault(++TimeScaleFaults, $"the time scale is {scale}");
 
         var balls = World.ComponentsOfType<BallScript>();
         int live = 0;
@@ -204,25 +233,29 @@ public sealed class RandomInputRun
             var ball = balls[i];
             if (ball.IsRemoved || !ball.Owner.ActiveInHierarchy) continue;
             live++;
-            if (ball.ownerPlayer != null && !ball.ownerPlayer.Exists()) Fault(() => BallFaults++, "the ball is owned by an object that is gone");
+            if (ball.ownerPlayer != null && !ball.ownerPlayer.Exists()) Fault(++BallFaults, "the ball is owned by an object that is gone");
             var p = ball.Owner.Position;
-            if (p.Y < FloorGuard) Fault(() => BallBelowFloor++, $"the ball sank to {p}");
-            if (!Stadium.Contains(p)) Fault(() => BallOutside++, $"the ball left the stadium at {p}");
+            if (p.Y < FloorGuard) Fault(++BallBelowFloor, $"the ball sank to {p}");
+            if (!Stadium.Contains(p)) Fault(++BallOutside, $"the ball left the stadium at {p}");
         }
-        if (live > 1) Fault(() => BallFaults++, $"{live} balls are in play");
+        if (live > 1) Fault(++BallFaults, $"{live} balls are in play");
 
         var objects = World.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (!Finite(o.LocalPosition) || !Finite(o.LocalScale) || !Finite(o.LocalRotation)) Fault(() => NaNTransforms++, $"'{o.Name}' has a transform that is not a number");
+            if (!Finite(o.LocalPosition) || !Finite(o.LocalScale) || !Finite(o.LocalRotation)) Fault(++NaNTransforms, $"'{o.Name}' has a transform that is not a number");
         }
     }
 
-    private void Fault(Action count, string what)
+    private void Fault(int nth, string what) => Note(nth, $"frame {Frames} in '{World.LoadedSceneName}': {what}");
+
+    /// <summary>The first problems of each kind are kept: one kept every frame would hide the others.</summary>
+    private const int KeptOfAKind = 2;
+
+    private void Note(int nth, string problem)
     {
-        count();
-        if (_errors.Count < 5) _errors.Add($"frame {Frames} in '{World.LoadedSceneName}': {what}");
+        if (nth <= KeptOfAKind) _errors.Add(problem);
     }
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Arvesta.Engine.Input;
+using Arvesta.Engine.Platform;
 
 namespace Arvesta.Game.Control;
 
@@ -96,8 +97,10 @@ public sealed class DeskBindings
 
     /// <summary>
     /// These bindings with the ones of a settings object over them: "keys" or "pad" maps control names to a
-    /// name or a list of names. A control with a name that is not a key (or pad button) keeps its binding,
-    /// and the mistake is reported with the list of valid names; so is a control name that is not one.
+    /// name or a list of names. A control with a name that is not a key (or pad button) keeps its binding;
+    /// so does one given something else than names. Each kind of mistake is reported in one line, with how
+    /// many there were, the first few names (escaped and cut short: they come from a file) and the list of
+    /// valid names; a control name that is not one is reported the same way.
     /// </summary>
     public DeskBindings With(JsonElement map, bool pad, string source, Action<string> report)
     {
@@ -110,11 +113,14 @@ public sealed class DeskBindings
             report($"The setting '{what}' in {source} is not an object of controls; the default controls are kept.");
             return b;
         }
+        var notControls = new List<string>();
+        var notNames = new List<string>();
+        var notButtons = new List<string>();
         foreach (var property in map.EnumerateObject())
         {
             if (!TryAction(property.Name, out var action))
             {
-                report($"'{property.Name}' in the setting '{what}' of {source} is not a control; the controls are: {ActionNames()}.");
+                notControls.Add(Quoted(property.Name));
                 continue;
             }
             var names = new List<string>();
@@ -127,37 +133,62 @@ public sealed class DeskBindings
             else wellFormed = false;
             if (!wellFormed || names.Count == 0)
             {
-                report($"The control '{property.Name}' in the setting '{what}' of {source} needs a name or a list of names; it keeps {Current(b, action, pad)}.");
+                notNames.Add($"'{ActionName(action)}' (it keeps {Current(b, action, pad)})");
                 continue;
             }
-            if (pad) b.TrySetPad(action, names, property.Name, source, report);
-            else b.TrySetKeys(action, names, property.Name, source, report);
+            if (b.TrySet(action, names, pad) is { } wrong)
+                notButtons.Add($"{Quoted(wrong)} for '{ActionName(action)}' (it keeps {Current(b, action, pad)})");
         }
+        string at = $"in the setting '{what}' of {source}";
+        Report(report, notControls, m => $"{m} {at} is not a control", (n, m) => $"{n} names {at} are not controls: {m}",
+            $"the controls are: {ActionNames()}");
+        Report(report, notNames, m => $"The control {m} {at} needs a name or a list of names",
+            (n, m) => $"{n} controls {at} need a name or a list of names: {m}", null);
+        Report(report, notButtons, m => $"{m} {at} is not {(pad ? "a pad button" : "a key")}",
+            (n, m) => $"{n} names {at} are not {(pad ? "pad buttons" : "keys")}: {m}",
+            pad ? $"Pad button names: {PadButtonNames.ValidNames()}" : $"Key names: {KeyNames.ValidNames()}");
         return b;
     }
 
-    private void TrySetKeys(DeskAction action, List<string> names, string control, string source, Action<string> report)
+    /// <summary>The most mistakes of one kind named in its line; the rest are counted.</summary>
+    private const int MistakesShown = 5;
+
+    /// <summary>One line for a kind of mistake: the mistake itself, or how many there were with the first few; then the valid names.</summary>
+    private static void Report(Action<string> report, List<string> mistakes, Func<string, string> one, Func<int, string, string> many, string? valid)
     {
-        var keys = new Key[names.Count];
-        for (int i = 0; i < names.Count; i++)
-            if (!KeyNames.TryParse(names[i], out keys[i]))
-            {
-                report($"'{names[i]}' for the control '{control}' in {source} is not a key; it keeps {Current(this, action, false)}. Key names: {KeyNames.ValidNames()}.");
-                return;
-            }
-        _keys[(int)action] = keys;
+        if (mistakes.Count == 0) return;
+        string line;
+        if (mistakes.Count == 1) line = one(mistakes[0]);
+        else
+        {
+            string list = string.Join(", ", mistakes.Count <= MistakesShown ? mistakes : mistakes.GetRange(0, MistakesShown));
+            if (mistakes.Count > MistakesShown) list += $" and {mistakes.Count - MistakesShown} more";
+            line = many(mistakes.Count, list);
+        }
+        report(valid == null ? line + "." : $"{line}; {valid}.");
     }
 
-    private void TrySetPad(DeskAction action, List<string> names, string control, string source, Action<string> report)
+    /// <summary>A name from the settings file as it is echoed: quoted, escaped and cut short.</summary>
+    private static string Quoted(string name) => $"'{Printable.Name(name)}'";
+
+    /// <summary>Binds the names to the control, or returns the first that is not a key (or pad button) and binds nothing.</summary>
+    private string? TrySet(DeskAction action, List<string> names, bool pad)
     {
-        var buttons = new PadButton[names.Count];
-        for (int i = 0; i < names.Count; i++)
-            if (!PadButtonNames.TryParse(names[i], out buttons[i]))
-            {
-                report($"'{names[i]}' for the control '{control}' in {source} is not a pad button; it keeps {Current(this, action, true)}. Pad button names: {PadButtonNames.ValidNames()}.");
-                return;
-            }
-        _pad[(int)action] = buttons;
+        if (pad)
+        {
+            var buttons = new PadButton[names.Count];
+            for (int i = 0; i < names.Count; i++)
+                if (!PadButtonNames.TryParse(names[i], out buttons[i])) return names[i];
+            _pad[(int)action] = buttons;
+        }
+        else
+        {
+            var keys = new Key[names.Count];
+            for (int i = 0; i < names.Count; i++)
+                if (!KeyNames.TryParse(names[i], out keys[i])) return names[i];
+            _keys[(int)action] = keys;
+        }
+        return null;
     }
 
     private static string Current(DeskBindings b, DeskAction action, bool pad)

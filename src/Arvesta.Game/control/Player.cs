@@ -25,8 +25,6 @@ public class Player : Behaviour
 {
     public const string HighlightName = "Highlight";
     public const string JoystickName = "Single Joystick";
-    public const string FoulHandlerName = "PlayerFoulHandler";
-    public const string CornerHandlerName = "PCornerKickHandler";
 
     public const string Run = FootballerClips.Corriendo;
     public const string Idle = FootballerClips.Reposo;
@@ -87,10 +85,12 @@ public class Player : Behaviour
     public float sprintStamina = 10f;
     public float lastTackleTime;
 
+    /// <summary>The restart handlers on this player's object, which it hands itself over to (set by the squad builder).</summary>
+    public Restarts.FoulHandler? foulHandler;
+    public Restarts.CornerKickHandler? cornerHandler;
+
     private ClipPlayer? _clips;
     private Joystick_2? _joystick;
-    private Behaviour? _foulHandler;
-    private Behaviour? _cornerHandler;
     private int _rectsWidth, _rectsHeight;
 
     private static GameManager Gm => GameManager.SharedObject();
@@ -111,8 +111,6 @@ public class Player : Behaviour
         players = World.FindAllWithTag(BallScript.PlayerTag).ToArray();
         _clips = GetComponent<ClipPlayer>();
         _joystick = World.Find(JoystickName)?.GetComponent<Joystick_2>();
-        _foulHandler = NamedBehaviours.Find(Owner, FoulHandlerName);
-        _cornerHandler = NamedBehaviours.Find(Owner, CornerHandlerName);
     }
 
     /// <summary>The button areas for the current screen: the sprint button in the corner, pass above it, shoot or tackle beside it.</summary>
@@ -169,12 +167,13 @@ public class Player : Behaviour
         }
         if (gm.OpponentMadeFoul || gm.PlayerMadeFoul)
         {
-            HandOver(_foulHandler ??= NamedBehaviours.Find(Owner, FoulHandlerName));
+            // a player put together without the squad builder finds the handler its object carries
+            HandOver(foulHandler ??= GetComponent<Restarts.FoulHandler>());
             return;
         }
         if (gm.PlayerGotCornerKick || gm.OpponentGotCornerKick)
         {
-            HandOver(_cornerHandler ??= NamedBehaviours.Find(Owner, CornerHandlerName));
+            HandOver(cornerHandler ??= GetComponent<Restarts.CornerKickHandler>());
             return;
         }
         if (Input.ScreenWidth != _rectsWidth || Input.ScreenHeight != _rectsHeight) ComputeButtonRects();
@@ -390,12 +389,20 @@ public class Player : Behaviour
         progress = 1f;
         Face(receiver.Position);
         AimBall();
+        int stoppages = Gm.Stoppages;
         yield return WindUpWait;
 
+        // a ball that went out of play during the wind-up is not kicked (the whistle, a goal, a restart)
+        if (Gm.Stoppages != stoppages)
+        {
+            progress = 0;
+            yield break;
+        }
         AudioManager.PlayKickSound();
         if (receiver.Exists()) Face(receiver.Position);
         AimBall();
         theBallScript?.SetFree();
+        theBallScript?.Touch(Owner);
         if (theBall != null)
             theBall.GetComponent<RigidBody>()?.AddForce(theBall.Forward * (passDistance * PassForcePerMetre * progress), ForceMode.Impulse);
         progress = 0;
@@ -407,12 +414,19 @@ public class Player : Behaviour
         if (!Playing(Shot)) Play(Shot);
         progress = MathF.Max(progress, 0.3f);
         AudioManager.PlayKickSound();
+        int stoppages = Gm.Stoppages;
         yield return WindUpWait;
 
+        if (Gm.Stoppages != stoppages)
+        {
+            progress = 0;
+            yield break;
+        }
         if (theBallScript != null)
         {
             theBallScript.SetFree();
             theBallScript.isKicked = true;
+            theBallScript.Touch(Owner);
         }
         if (theBall != null)
         {
@@ -522,8 +536,8 @@ public class Player : Behaviour
     /// <summary>The corner or throw-in kick button this player's restart handler draws now at the pass button's place, if any.</summary>
     public IPassPlaceButton? RestartButtonShown()
     {
-        if (_foulHandler is IPassPlaceButton foul && foul.PassPlaceShown) return foul;
-        if (_cornerHandler is IPassPlaceButton corner && corner.PassPlaceShown) return corner;
+        if (foulHandler is IPassPlaceButton foul && foul.PassPlaceShown) return foul;
+        if (cornerHandler is IPassPlaceButton corner && corner.PassPlaceShown) return corner;
         return null;
     }
 

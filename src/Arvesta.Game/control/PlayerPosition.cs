@@ -60,13 +60,19 @@ public sealed class PlayerPosition : Behaviour
     {
         if (!ButtonShown()) return;
         if (!gui.Button(ButtonRect(), "", passButtonStyle)) return;
-        if (ball != null && passingPlayer != null)
-        {
-            var toReceiver = passingPlayer.Position - ball.Position;
-            if (toReceiver.LengthSquared() > 1e-12f)
-                ball.GetComponent<RigidBody>()?.AddForce(Vector3.Normalize(toReceiver) * KickOffForce, ForceMode.Impulse);
-        }
+        if (!GameManager.SharedObject().TakeKickOff()) return;
+        KickOffPass(ball, Owner, passingPlayer);
         AudioManager.PlayResumeWhistle();
-        GameManager.SharedObject().IsGameReady = true;
+    }
+
+    /// <summary>The kick-off: the taker plays the ball from the centre spot to the receiver.</summary>
+    public static void KickOffPass(SceneObject? ball, SceneObject taker, SceneObject? receiver)
+    {
+        if (ball == null) return;
+        ball.GetComponent<BallScript>()?.Touch(taker);
+        if (receiver == null) return;
+        var toReceiver = receiver.Position - ball.Position;
+        if (toReceiver.LengthSquared() > 1e-12f)
+            ball.GetComponent<RigidBody>()?.AddForce(Vector3.Normalize(toReceiver) * KickOffForce, ForceMode.Impulse);
     }
 }

@@ -124,15 +124,11 @@ public sealed class ButtonAction : Behaviour
                 InitGame.halfComplete = false;
                 Ads.HideBanner();
                 PlayerPosition.PlayerTurn = false;
-                Gm.GameTime = 0;
-                Gm.IsFirstHalf = false;
+                Gm.PrepareSecondHalf();
                 World.LoadScene(Gm.isQuickMatch ? SceneNames.MatchScene : SceneNames.KickOffScene);
                 break;
             case Buttons.Replay:
-                Gm.IsFirstHalf = true;
-                Gm.IsGameReady = true;
-                Gm.playerTeamGoals = 0;
-                Gm.opponentTeamGoals = 0;
+                Gm.PrepareReplay();
                 World.LoadScene(SceneNames.MatchScene);
                 if (AudioManager.isSFXOn) World.Audio.MasterVolume = 1f;
                 break;

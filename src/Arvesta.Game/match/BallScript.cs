@@ -27,7 +27,20 @@ public sealed class BallScript : Behaviour
     public Vector3 initialPosition;
     public SceneObject? ownerPlayer = null;
     public float lastTime = 0f;
+
+    /// <summary>
+    /// The tag of the side whose body touched the ball last: "Player" for any body of the user's side (an
+    /// outfield player, its keeper, a thrower's hand), else the computer's body's own tag; "" since the ball
+    /// was put on the centre spot. Every owner writes it, and so does every contact with a body.
+    /// </summary>
     public string lastOwnerTag = "";
+
+    /// <summary>The body that touched the ball last (null since it was put on the centre spot).</summary>
+    public SceneObject? lastTouch;
+
+    /// <summary>The ball sits inside the boards: a dribbled ball is placed no further out than this.</summary>
+    public static readonly Vector2 InsideBoards = new(Scenes.Stadium.EndBoardX - Scenes.Stadium.BallRadius,
+        Scenes.Stadium.SideBoardZ - Scenes.Stadium.BallRadius);
 
     private RigidBody? Body => Owner.GetComponent<RigidBody>();
 
@@ -54,7 +67,7 @@ public sealed class BallScript : Behaviour
             body.AngularVelocity = Vector3.Zero;
         }
         ownerPlayer = owner;
-        lastOwnerTag = owner.Tag;
+        Touch(owner);
     }
 
     /// <summary>The forced take (tackle, catch), which also takes the ball from a current owner.</summary>
@@ -70,9 +83,41 @@ public sealed class BallScript : Behaviour
             body.AngularVelocity = Vector3.Zero;
         }
         ownerPlayer = owner;
-        lastOwnerTag = owner.Tag;
+        Touch(owner);
         lastTime = Now;
     }
+
+    /// <summary>A keeper's or a thrower's hand takes the loose ball; the hand counts as a touch of its side.</summary>
+    public void TakeInHand(SceneObject hand)
+    {
+        ownerPlayer = hand;
+        Touch(hand);
+    }
+
+    /// <summary>A body of one of the sides touched the ball (took it, kicked it, or the ball came off it).</summary>
+    public void Touch(SceneObject body)
+    {
+        lastTouch = body;
+        lastOwnerTag = TouchTag(body);
+    }
+
+    /// <summary>The ball came off a body: a player's, a keeper's.</summary>
+    protected override void OnCollision(Collision collision)
+    {
+        var body = collision.Collider.Owner;
+        if (BodySide.Of(body) != null) Touch(body);
+    }
+
+    /// <summary>"Player" for a body of the user's side; the tag of the computer's body otherwise.</summary>
+    public static string TouchTag(SceneObject body) => BodySide.Of(body) switch
+    {
+        Scenes.Side.User => PlayerTag,
+        Scenes.Side.Computer => BodySide.TeamBody(body).Tag,
+        _ => body.Tag,
+    };
+
+    /// <summary>The user's side touched the ball last.</summary>
+    public bool TouchedLastByUser => lastOwnerTag == PlayerTag;
 
     /// <summary>Releases the ball (pass, shot, restart taken).</summary>
     public void SetFree()
@@ -94,6 +139,7 @@ public sealed class BallScript : Behaviour
         ownerPlayer = null;
         lastTime = Now;
         lastOwnerTag = "";
+        lastTouch = null;
         Position = initialPosition;
     }
 
@@ -105,6 +151,8 @@ public sealed class BallScript : Behaviour
         // An owner that was destroyed cannot carry the ball any more: it becomes free where it is,
         // rather than staying glued to an object that no longer exists.
         if (ownerPlayer != null && !ownerPlayer.Exists()) ownerPlayer = null;
+        // whoever owns the ball is the last to touch it, however it came to own it
+        if (ownerPlayer != null && ownerPlayer != lastTouch) Touch(ownerPlayer);
 
         // 1. speed cap
         if (body != null && body.Velocity.Length() > MaxSpeed)
@@ -121,15 +169,19 @@ public sealed class BallScript : Behaviour
         // finds it on the spot where it was put and the kick-off button comes up
         World.Physics.IgnoreLayerCollision(CollisionLayers.Ball, CollisionLayers.Players, !gm.IsGameReady);
 
-        // 3. placement
-        if (gm.OpponentMadeFoul || gm.PlayerMadeFoul || !gm.IsGameReady)
+        // 3. placement: a hand holds the ball where it is, live or not; feet keep it half a metre ahead,
+        // never beyond the boards
+        if (gm.OpponentMadeFoul || gm.PlayerMadeFoul || !gm.IsGameReady || ownerPlayer?.Tag == HandTag)
         {
             if (ownerPlayer != null) Position = ownerPlayer.Position;
         }
         else if (ownerPlayer != null)
         {
             var owner = ownerPlayer.Position;
-            Position = new Vector3(owner.X, Position.Y, owner.Z) + 0.5f * ownerPlayer.Forward;
+            var at = new Vector3(owner.X, Position.Y, owner.Z) + 0.5f * ownerPlayer.Forward;
+            at.X = Math.Clamp(at.X, -InsideBoards.X, InsideBoards.X);
+            at.Z = Math.Clamp(at.Z, -InsideBoards.Y, InsideBoards.Y);
+            Position = at;
             if (OwnerIsMoving(ownerPlayer))
                 Owner.Rotate(ownerPlayer.Right, Time.FrameTime * DribbleSpin, Engine.Scene.Space.World);
         }

@@ -52,19 +52,7 @@ public sealed class InitGame : Behaviour
         matchTimeStep = quickHalf ? 0.0025f : 0.1f;
 
         var gm = GameManager.SharedObject();
-        gm.GameTime = 0;
-        gm.IsGameReady = false;
-        gm.OpponentMadeFoul = false;
-        gm.PlayerMadeFoul = false;
-        // a corner still waiting for its taker at the whistle ends with the half: carried over, the
-        // next half would begin with that corner struck from the centre spot instead of a kick-off
-        gm.PlayerGotCornerKick = false;
-        gm.OpponentGotCornerKick = false;
-        if (gm.IsFirstHalf)
-        {
-            gm.playerTeamGoals = 0;
-            gm.opponentTeamGoals = 0;
-        }
+        gm.BeginHalf();
 
         Owner.Position = CameraPosition;
         Owner.EulerAngles = CameraAngles(gm.IsFirstHalf);
@@ -87,7 +75,7 @@ public sealed class InitGame : Behaviour
         var gm = GameManager.SharedObject();
 
         // at most one step per frame: time lost to a stoppage or a long frame is not made up
-        if (Time.Now - lasTime >= matchTimeStep && gm.IsGameReady)
+        if (Time.Now - lasTime >= matchTimeStep && gm.IsGameReady && !gm.HalfOver)
         {
             gm.GameTime += 1;
             lasTime = Time.Now;
@@ -96,7 +84,7 @@ public sealed class InitGame : Behaviour
         if (gm.GameTime <= HalfLength) return;
 
         Player.noControls = true;
-        gm.IsGameReady = false;
+        gm.Whistle();
 
         if (!_whistled)
         {

@@ -106,14 +106,12 @@ public abstract class CornerKickHandler : RestartTaker
     /// <summary>The kick itself, at the end of the kick clip's wind-up.</summary>
     protected void Strike()
     {
+        // after the whistle the corner is not taken
+        if (ballScript == null || !Gm.TakeCorner()) return;
         AudioManager.PlayKickSound();
-        if (ballScript == null) return;
         ballScript.SetFree();
+        ballScript.Touch(Owner);
         RestartKick.Strike(ballScript, Owner.EulerAngles, Lift, Impulse);
-        var gm = Gm;
-        gm.PlayerGotCornerKick = false;
-        gm.OpponentGotCornerKick = false;
-        gm.IsGameReady = true;
     }
 
     private void ShowCornerCamera()

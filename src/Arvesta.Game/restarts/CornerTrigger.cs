@@ -27,22 +27,28 @@ public abstract class CornerTrigger : Behaviour
     protected override void OnStart() =>
         ballScript = World.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>();
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => BallOver(other);
+
+    // a ball still over the line once play is live again (it went out while play stood) is dealt with then
+    protected override void OnTriggerStay(Collider other) => BallOver(other);
+
+    private void BallOver(Collider other)
     {
         if (other.Owner.Tag != BallScript.BallTag || ballScript == null) return;
         var gm = GameManager.SharedObject();
-        bool userTouchedLast = ballScript.lastOwnerTag == BallScript.PlayerTag;
+        if (!gm.IsLive) return;
         // the user defends the -x end: its touch there is the computer's corner, and the other way round
+        bool userTouchedLast = ballScript.TouchedLastByUser;
         bool defendersTouchedLast = End < 0 ? userTouchedLast : !userTouchedLast;
-        if (!defendersTouchedLast) GoalKick.Award(Golie);
-        else if (End < 0) gm.OpponentGotCornerKick = true;
-        else gm.PlayerGotCornerKick = true;
+        var ball = ballScript.Owner;
+        var spot = new Vector3(End * Scenes.Stadium.GoalLineX, 0, ball.Position.Z < 0 ? -CornerZ : CornerZ);
+        bool given = defendersTouchedLast ? gm.AwardCorner(toUser: End > 0, spot) : GoalKick.Award(Golie);
+        if (!given) return;
 
         ballScript.ownerPlayer = null;
-        var ball = ballScript.Owner;
-        gm.foulPosition = new Vector3(End * Scenes.Stadium.GoalLineX, 0, ball.Position.Z < 0 ? -CornerZ : CornerZ);
+        gm.foulPosition = spot;
         RestartKick.Stop(ballScript);
-        ball.Position = gm.foulPosition;
+        ball.Position = spot;
     }
 }
 

@@ -97,7 +97,7 @@ public abstract class FoulHandler : RestartTaker
         bool took = false;
         if (ballScript != null && ballScript.ownerPlayer == null && LeftHand != null)
         {
-            ballScript.ownerPlayer = LeftHand;
+            ballScript.TakeInHand(LeftHand);
             took = true;
         }
         Play(GolieClips.ThrowIn);
@@ -114,15 +114,13 @@ public abstract class FoulHandler : RestartTaker
     /// <summary>The ball leaves the hand along the thrower's facing, and the throw-in is over.</summary>
     protected void Release()
     {
-        if (ballScript != null)
-        {
-            ballScript.SetFree();
-            var body = FootBall?.GetComponent<Engine.Physics.RigidBody>();
-            if (body != null) body.Velocity = Owner.Forward * ThrowSpeed;
-        }
-        var gm = Gm;
-        gm.PlayerMadeFoul = false;
-        gm.OpponentMadeFoul = false;
+        // after the whistle the throw is not taken
+        if (!Gm.TakeThrowIn()) return;
+        if (ballScript == null) return;
+        ballScript.SetFree();
+        ballScript.Touch(LeftHand ?? Owner);
+        var body = FootBall?.GetComponent<Engine.Physics.RigidBody>();
+        if (body != null) body.Velocity = Owner.Forward * ThrowSpeed;
     }
 }
 

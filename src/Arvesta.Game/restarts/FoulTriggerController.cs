@@ -16,16 +16,18 @@ public sealed class FoulTriggerController : Behaviour
     protected override void OnStart() =>
         ballScript = World.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>();
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => BallOver(other);
+
+    // a ball still over the line once play is live again (it went out while play stood) is dealt with then
+    protected override void OnTriggerStay(Collider other) => BallOver(other);
+
+    private void BallOver(Collider other)
     {
         if (other.Owner.Tag != BallScript.BallTag || ballScript == null) return;
-        var gm = GameManager.SharedObject();
-        if (gm.OpponentMadeFoul || gm.PlayerMadeFoul) return;
-        bool userTouchedLast = ballScript.lastOwnerTag == BallScript.PlayerTag;
-        gm.OpponentMadeFoul = !userTouchedLast;
-        gm.PlayerMadeFoul = userTouchedLast;
-        ballScript.ownerPlayer = null;
         var at = ballScript.Owner.Position;
-        gm.foulPosition = new Vector3(at.X, 0, at.Z < 0 ? -Scenes.Stadium.TouchLineZ : Scenes.Stadium.TouchLineZ);
+        var spot = new Vector3(at.X, 0, at.Z < 0 ? -Scenes.Stadium.TouchLineZ : Scenes.Stadium.TouchLineZ);
+        // the match refuses a second restart while one is pending, and any while the ball is out of play
+        if (!GameManager.SharedObject().AwardThrowIn(toUser: !ballScript.TouchedLastByUser, spot)) return;
+        ballScript.ownerPlayer = null;
     }
 }

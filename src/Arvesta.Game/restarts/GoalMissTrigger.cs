@@ -13,10 +13,15 @@ public abstract class GoalMissTrigger : Behaviour
     /// <summary>The keeper of this end (scene data).</summary>
     public SceneObject? Golie;
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => BallOver(other);
+
+    // a ball still over the line once play is live again (it went out while play stood) is dealt with then
+    protected override void OnTriggerStay(Collider other) => BallOver(other);
+
+    private void BallOver(Collider other)
     {
         if (other.Owner.Tag != BallScript.BallTag) return;
-        GoalKick.Award(Golie);
+        if (!GoalKick.Award(Golie)) return;
         var ball = other.Owner.GetComponent<BallScript>();
         if (ball == null) return;
         // a ball dribbled over the line is let go, as the corner and touch-line volumes do, or its
@@ -35,12 +40,14 @@ public sealed class OpponentGoalMissTrigger : GoalMissTrigger { }
 /// <summary>Hands a keeper from saving to its goal kick.</summary>
 public static class GoalKick
 {
-    public static void Award(SceneObject? keeper)
+    /// <summary>Gives the goal kick when the match allows one now; false (nothing done) when it does not.</summary>
+    public static bool Award(SceneObject? keeper)
     {
-        if (keeper == null) return;
+        if (keeper == null || !GameManager.SharedObject().AwardGoalKick()) return false;
         var save = keeper.GetComponent<Golie>();
         var kick = keeper.GetComponent<GolieKick>();
         if (save != null) save.Enabled = false;
         if (kick != null) kick.Enabled = true;
+        return true;
     }
 }

@@ -54,12 +54,15 @@ public sealed class PGTController : GoalTrigger
     {
         if (Time.Now - lastTriggerTime <= Guard) return;
         if (!ClaimGoal()) return;
-        var gm = GameManager.SharedObject();
+        // a ball that comes in while it is out of play (held, struck after the whistle) is no goal
+        if (!GameManager.SharedObject().ScoreGoal(byUser: false))
+        {
+            DropClaim();
+            return;
+        }
         GoalCeleberationManager.PlayCeleberation(1);
         if (ballScript != null) ballScript.isKicked = false;
         lastTriggerTime = Time.Now;
-        gm.opponentTeamGoals++;
-        gm.IsGameReady = false;
         Control.PlayerPosition.PlayerTurn = true;
         PutBallOnCentreSpot();
         var kickOff = starterPlayer?.GetComponent<Control.PlayerPosition>();
@@ -78,29 +81,37 @@ public sealed class OGTController : GoalTrigger
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (ClaimGoal()) Invoke(nameof(Reset), CountAfter);
+        // only a ball that comes in during play is claimed; the claim keeps any restart away until it is counted
+        if (ClaimGoal())
+        {
+            if (GameManager.SharedObject().ClaimGoal()) Invoke(nameof(Reset), CountAfter);
+            else DropClaim();
+        }
         AudioManager.PlayOnGoalRoar();
     }
 
     /// <summary>Counts the goal (called by name after an entry).</summary>
     public void Reset()
     {
-        if (Time.Now - lastTriggerTime <= Guard)
+        var gm = GameManager.SharedObject();
+        // the claim is gone when the whistle went in between: then there is no goal
+        if (Time.Now - lastTriggerTime <= Guard || !gm.GoalClaimed || !gm.ScoreGoal(byUser: true))
         {
             DropClaim();
+            gm.DropGoalClaim();
             return;
         }
-        var gm = GameManager.SharedObject();
         GoalCeleberationManager.PlayCeleberation(0);
         if (ballScript != null) ballScript.isKicked = false;
         lastTriggerTime = Time.Now;
-        gm.playerTeamGoals++;
-        gm.IsGameReady = false;
         Control.PlayerPosition.PlayerTurn = false;
         PutBallOnCentreSpot();
         Invoke(nameof(StartPlay), KickOffAfter);
     }
 
-    /// <summary>Play is live again for the computer's kick-off (called by name after a goal).</summary>
-    public void StartPlay() => GameManager.SharedObject().IsGameReady = true;
+    /// <summary>
+    /// Play is live again for the computer's kick-off (called by name after a goal), unless its taker played
+    /// the ball already; the ball still waits on the centre spot for it.
+    /// </summary>
+    public void StartPlay() => GameManager.SharedObject().TakeKickOff(ballPlayed: false);
 }

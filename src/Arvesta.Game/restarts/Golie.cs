@@ -146,8 +146,12 @@ public abstract class Golie : Behaviour
     private void Catch(GameManager gm)
     {
         timeSinceCaught = Time.Now;
-        if (LeftHand != null) ballScript!.SetOwner(LeftHand);
-        if (LeftHand != null && ballScript!.ownerPlayer == LeftHand) gm.IsGameReady = false;
+        // a keeper takes the ball into its hands only while it is in play
+        if (LeftHand != null && gm.Allows(GameManager.Transition.KeeperCatch))
+        {
+            ballScript!.SetOwner(LeftHand);
+            if (ballScript.ownerPlayer == LeftHand) gm.CatchByKeeper();
+        }
         playStandAnimation = true;
         ballScript!.isKicked = false;
     }

@@ -70,6 +70,10 @@ public abstract class GolieKick : Behaviour
         else if (t < StrikeAt) Owner.Translate(Owner.Forward * (RunUpSpeed * Time.FrameTime), Space.World);
         else if (t >= Side.EndAt)
         {
+            // a kick that ended without its strike (the clip jumped past it) leaves a goal kick's ball on the
+            // spot in play; after a catch the keeper takes the ball up again and kicks once more
+            var gm = GameManager.SharedObject();
+            if (!ballKicked && gm.Phase == MatchPhase.GoalKick) gm.TakeKeeperKick();
             kickTheBall = false;
             ballKicked = false;
             ballScript.ownerPlayer = null;
@@ -78,16 +82,21 @@ public abstract class GolieKick : Behaviour
         }
         else if (!ballKicked)
         {
-            AudioManager.PlayKickSound();
             ballKicked = true;
+            var gm = GameManager.SharedObject();
+            // after the whistle the kick is not taken: the keeper lets its clip run out with the ball on the spot
+            if (gm.Phase is not (MatchPhase.GoalKick or MatchPhase.KeeperBall)) return;
+            AudioManager.PlayKickSound();
             RestartKick.Strike(ballScript, Owner.EulerAngles, Lift, Impulse);
-            if (Side.ResumeAfter > 0) Invoke(nameof(StartPlay), Side.ResumeAfter);
-            else GameManager.SharedObject().IsGameReady = true;
+            ballScript.Touch(Owner);
+            // a goal kick is in play at the strike; after a catch the computer's keeper gives it a moment more
+            if (gm.Phase == MatchPhase.KeeperBall && Side.ResumeAfter > 0) Invoke(nameof(StartPlay), Side.ResumeAfter);
+            else gm.TakeKeeperKick();
         }
     }
 
     /// <summary>Play is live again (called by name a moment after the computer's keeper's strike).</summary>
-    public void StartPlay() => GameManager.SharedObject().IsGameReady = true;
+    public void StartPlay() => GameManager.SharedObject().TakeKeeperKick();
 }
 
 /// <summary>The user's keeper's goal kick from (-48, 0, 0).</summary>

@@ -21,7 +21,8 @@ public static class RestartBehaviours
         keeper.AddComponent<OpponentGolieKick>().Enabled = false;
     }
 
-    public static void AttachUserHandlers(SceneObject player)
+    /// <summary>The user's player's throw-in and corner handlers, off until the player hands over to them.</summary>
+    public static (FoulHandler ThrowIn, CornerKickHandler Corner) AttachUserHandlers(SceneObject player)
     {
         var released = ControlTextures.Button(ControlTextures.Action.Pass, false);
         var held = ControlTextures.Button(ControlTextures.Action.Pass, true);
@@ -33,12 +34,17 @@ public static class RestartBehaviours
         corner.passButton.passButton = released;
         corner.passButton.passButtonSel = held;
         corner.Enabled = false;
+        return (foul, corner);
     }
 
-    public static void AttachComputerHandlers(SceneObject player)
+    /// <summary>The computer's midfielder's throw-in and corner handlers, off until it hands over to them.</summary>
+    public static (FoulHandler ThrowIn, CornerKickHandler Corner) AttachComputerHandlers(SceneObject player)
     {
-        player.AddComponent<OpponentFoulHandler>().Enabled = false;
-        player.AddComponent<OCornerKickHandler>().Enabled = false;
+        var foul = player.AddComponent<OpponentFoulHandler>();
+        foul.Enabled = false;
+        var corner = player.AddComponent<OCornerKickHandler>();
+        corner.Enabled = false;
+        return (foul, corner);
     }
 
     /// <summary>Gives every handler of the scene its walls and cameras.</summary>

@@ -59,16 +59,18 @@ public static class MatchRestarts
             var keeper = user ? userKeeper : computerKeeper;
             string side = user ? "User" : "Computer";
 
-            // inside the goal, up to the crossbar and back to the netting
-            var goal = Volume(world, root, side + "GoalLine", end, line, NetMesh.GroundDepth - over, 0, Stadium.GoalHeight, -mouth + Stadium.PostRadius, mouth - Stadium.PostRadius);
+            // inside the goal, up to the crossbar, back to the netting and out to the side netting where it gives
+            float inside = mouth + MatchStadium.NetGive;
+            var goal = Volume(world, root, side + "GoalLine", end, line, NetMesh.GroundDepth - over, 0, Stadium.GoalHeight, -inside, inside);
             if (user) r.UserGoal = goal.AddComponent<PGTController>();
             else r.ComputerGoal = goal.AddComponent<OGTController>();
 
-            // beside the posts out to the goal area, and a slab over the crossbar
+            // beside the goal outside its side netting out to the goal area, and a slab over the crossbar
+            float outside = MatchStadium.OutsideSideNetting;
             foreach (var (name, zMin, zMax, yMin, depth) in new[]
                      {
-                         ("Miss L", -MissHalfWidth, -mouth, 0f, Depth),
-                         ("Miss R", mouth, MissHalfWidth, 0f, Depth),
+                         ("Miss L", -MissHalfWidth, -outside, 0f, Depth),
+                         ("Miss R", outside, MissHalfWidth, 0f, Depth),
                          ("Miss Top", -mouth, mouth, barTop + over, 0.5f),
                      })
             {

@@ -195,7 +195,7 @@ public static class MatchStadium
         trigger.IsTrigger = true;
         trigger.Layer = CollisionLayers.GoalAndLineTriggers;
         // the whole inside of the net and the give behind it, where a ball pressing the netting sits
-        const float wall = 0.3f;
+        const float wall = NetWall;
         trigger.Center = new Vector3(0, (h + r + NetGive) / 2, (NetMesh.GroundDepth + NetGive) / 2 + 0.1f);
         trigger.Size = new Vector3(2 * halfMouth + 2 * NetGive, h + r + NetGive, NetMesh.GroundDepth + NetGive - 0.2f);
 
@@ -209,8 +209,15 @@ public static class MatchStadium
         var outward = Vector3.Normalize(new Vector3(0, backRun, h + r));
         AddWall(world, net, "Net back", backMid + outward * (NetGive + wall / 2), new Vector3(2 * halfMouth + 0.4f, backLen + 0.4f, wall), -tilt, absorbs: true);
         foreach (float x in new[] { -1f, 1f })
+        {
             AddWall(world, net, x < 0 ? "Net side L" : "Net side R", new Vector3(x * (halfMouth + NetGive + wall / 2), (h + r) / 2, NetMesh.GroundDepth / 2),
                 new Vector3(wall, h + r, NetMesh.GroundDepth + 0.2f), 0, absorbs: true);
+            // the outside of the side netting at the goal line: a ball going past the post hits it and stays
+            // out, instead of slipping in between the netting and the wall that holds it
+            float inner = halfMouth + r, outer = halfMouth + NetGive;
+            AddWall(world, net, x < 0 ? "Net front L" : "Net front R", new Vector3(x * (inner + outer) / 2, (h + r) / 2, 0),
+                new Vector3(outer - inner, h + r, 0.2f), 0, absorbs: true);
+        }
 
         if (user)
         {
@@ -224,6 +231,12 @@ public static class MatchStadium
 
     /// <summary>How far the netting gives behind its mesh: the walls that hold the ball stand this far out.</summary>
     public const float NetGive = 0.3f;
+
+    /// <summary>How thick the walls that hold the netting are.</summary>
+    public const float NetWall = 0.3f;
+
+    /// <summary>Half the width across the outside of a goal's side walls, from its middle.</summary>
+    public const float OutsideSideNetting = Stadium.GoalWidth / 2 + Stadium.PostRadius + NetGive + NetWall;
 
     private static void AddWall(World world, SceneObject parent, string name, Vector3 localPos, Vector3 size, float tiltDegrees, bool absorbs)
     {

@@ -61,7 +61,7 @@ public sealed class RestartStager : Behaviour
         var ball = World.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>();
         var body = ball?.GetComponent<RigidBody>();
         if (s == null || ball == null || body == null) return;
-        GameManager.SharedObject().IsGameReady = true;
+        GameManager.SharedObject().StageLivePlay();
         ball.ownerPlayer = null;
         ball.lastOwnerTag = s.LastTouch;
         // released long ago, so a keeper may take it into its hands

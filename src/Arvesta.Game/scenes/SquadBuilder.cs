@@ -18,6 +18,14 @@ public sealed class Squad
     /// <summary>Every player with the row it was made from, in table order.</summary>
     public readonly List<(SquadRow Row, SceneObject Player)> All = new();
 
+    /// <summary>The computer's outfield player with this shirt number (the computer's players share one name).</summary>
+    public SceneObject? ComputerPlayer(int number)
+    {
+        foreach (var (row, player) in All)
+            if (row.Side == Side.Computer && row.Role != SquadRole.Keeper && row.Number == number) return player;
+        return null;
+    }
+
     /// <summary>The player of the user's side with this object name (user players have names of their own).</summary>
     public SceneObject? UserPlayer(string name)
     {
@@ -82,8 +90,9 @@ public static class SquadBuilder
     // the player's own behaviour and its restart handlers go on here
     private static void AttachUserPlayer(World world, Stadium stadium, Squad squad, SquadRow row, SceneObject player)
     {
-        MatchControls.Dress(player.AddComponent<Player>(), row.Type);
-        RestartBehaviours.AttachUserHandlers(player);
+        var own = player.AddComponent<Player>();
+        MatchControls.Dress(own, row.Type);
+        (own.foulHandler, own.cornerHandler) = RestartBehaviours.AttachUserHandlers(player);
         if (row.Secondary == null) return;
         var kickOff = player.AddComponent<PlayerPosition>();
         kickOff.InitialPositonTransform = player;
@@ -106,8 +115,9 @@ public static class SquadBuilder
     // the midfielder's behaviour and its restart handlers go on here
     private static void AttachComputerMidfielder(World world, Stadium stadium, Squad squad, SquadRow row, SceneObject player)
     {
-        player.AddComponent<AI_MidfielderScript>().goal = stadium.UserGoal;
-        RestartBehaviours.AttachComputerHandlers(player);
+        var own = player.AddComponent<AI_MidfielderScript>();
+        own.goal = stadium.UserGoal;
+        (own.throwInHandler, own.cornerHandler) = RestartBehaviours.AttachComputerHandlers(player);
     }
 
     // the striker's behaviour goes on here
@@ -118,6 +128,7 @@ public static class SquadBuilder
         var kickOff = player.AddComponent<OpponentPosition>();
         kickOff.InitialPositonTransform = player;
         kickOff.SecondaryPositonTransform = SecondarySpot(world, row, player);
+        kickOff.passingPlayer = squad.ComputerPlayer(SquadTable.ComputerKickOffReceiver);
     }
 
     // the keeper's save behaviour and its goal-kick behaviour go on here

@@ -52,6 +52,9 @@ public static class SquadTable
     public const string UserKickOffTaker = "Player 9";
     public const string UserKickOffReceiver = "Player 8";
 
+    /// <summary>The shirt number of the computer's midfielder its kick-off is played back to.</summary>
+    public const int ComputerKickOffReceiver = 8;
+
     private static SquadRow User(PlayerType type, int number, float x, float z, Vector3? secondary = null, string? receiver = null) =>
         new(Side.User, SquadRole.UserOutfield, type, number, UserPlayerTag, "Player " + number, new Vector3(x, 0, z), secondary, receiver);
 

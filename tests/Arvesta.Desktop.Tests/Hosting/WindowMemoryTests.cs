@@ -54,6 +54,54 @@ public sealed class WindowMemoryTests : IDisposable
     }
 
     [Theory]
+    // remembered size, monitor size, size opened
+    [InlineData(16384, 16384, 1280, 720, 1280, 720)]
+    [InlineData(1920, 1080, 1280, 720, 1280, 720)]
+    [InlineData(1600, 900, 1280, 1024, 1280, 900)]
+    [InlineData(1000, 3000, 1920, 1080, 1000, 1080)]
+    [InlineData(1280, 720, 1280, 720, 1280, 720)]
+    [InlineData(800, 600, 1920, 1080, 800, 600)]
+    [InlineData(4000, 3000, 0, 0, 4000, 3000)]
+    public void A_window_larger_than_its_monitor_is_cut_to_it_side_by_side(int w, int h, int monitorW, int monitorH, int fittedW, int fittedH)
+    {
+        Assert.Equal(new WindowMemory.State(fittedW, fittedH, true), new WindowMemory.State(w, h, true).FitTo(monitorW, monitorH));
+    }
+
+    [Fact]
+    public void A_folder_standing_at_the_file_is_the_reason_given_and_nothing_is_left_beside_it()
+    {
+        Directory.CreateDirectory(File_);
+        var memory = new WindowMemory(File_, _log);
+
+        memory.Save(new WindowMemory.State(800, 600, false));
+
+        var warning = Assert.Single(_log.Recent, l => l.Contains("window settings could not be saved"));
+        Assert.Contains($"'{File_}' is a folder, where the game keeps a file", warning);
+        Assert.DoesNotContain("permission denied", warning);
+        Assert.Equal(new[] { File_ }, Directory.GetFileSystemEntries(Path.GetDirectoryName(File_)!));
+    }
+
+    [Fact]
+    public void What_a_save_that_never_finished_left_is_removed_when_the_memory_opens()
+    {
+        var folder = Path.GetDirectoryName(File_)!;
+        Directory.CreateDirectory(folder);
+        var leftovers = new[] { File_ + ".tmp", $"{File_}.{int.MaxValue - 1}.0123456789abcdef0123456789abcdef.tmp" };
+        foreach (var f in leftovers)
+        {
+            File.WriteAllText(f, "{ \"width\": 16");
+            File.SetLastWriteTimeUtc(f, DateTime.UtcNow.AddHours(-1));
+        }
+        var other = Path.Combine(folder, "notes.tmp");
+        File.WriteAllText(other, "mine");
+
+        _ = new WindowMemory(File_, _log);
+
+        Assert.All(leftovers, f => Assert.False(File.Exists(f), f));
+        Assert.True(File.Exists(other));
+    }
+
+    [Theory]
     [InlineData("/pics", null, "/pics")]
     [InlineData(null, "XDG_PICTURES_DIR=\"$HOME/Bilder\"\n", "/home/u/Bilder")]
     [InlineData(null, "# a note\nXDG_DESKTOP_DIR=\"$HOME/Desktop\"\n  XDG_PICTURES_DIR=\"/data/shots\"\n", "/data/shots")]

@@ -8,7 +8,7 @@ public class DeskWindowTests
 {
     private static bool IsGrass((byte R, byte G, byte B) p) => p.G > 90 && p.G > p.R + 25 && p.G > p.B + 25;
 
-    private static (int Width, int Height) Display()
+    internal static (int Width, int Height) Display()
     {
         var (_, output) = Tool.Run("xdotool", "getdisplaygeometry");
         var parts = output.Trim().Split(' ');
@@ -62,7 +62,7 @@ public class DeskWindowTests
     }
 
     /// <summary>The ball's dot (pure white, whiter than the radar's chalk lines) is on the middle of the radar: the ball lies on the centre spot.</summary>
-    private static bool BallOnCentreSpot(WindowImage s)
+    internal static bool BallOnCentreSpot(WindowImage s)
     {
         var r = Radar.Place(s.Width, s.Height);
         int cx = (int)(r.X + r.Width / 2), cy = (int)(r.Y + r.Height / 2);

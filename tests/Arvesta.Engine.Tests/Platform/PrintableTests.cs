@@ -17,3 +17,31 @@ public class PrintableTests
         Assert.Equal(printed, Printable.Text(text));
     }
 }
+
+public class PrintableNameTests
+{
+    [Fact]
+    public void A_name_up_to_its_length_is_only_escaped()
+    {
+        var name = new string('k', Printable.NameLength - 1) + "\n";
+        Assert.Equal(new string('k', Printable.NameLength - 1) + "\\n", Printable.Name(name));
+    }
+
+    [Theory]
+    // how long the name is, what it is made of: escapes are never cut in half, nor a character of two halves
+    [InlineData(900_000, "x")]
+    [InlineData(Printable.NameLength + 1, "\u001b")]
+    [InlineData(1000, "ab😀x")]
+    public void A_long_name_is_cut_and_says_how_long_it_was(int length, string unit)
+    {
+        var name = string.Concat(Enumerable.Repeat(unit, length / unit.Length + 1))[..length];
+
+        var shown = Printable.Name(name);
+
+        Assert.EndsWith($"… ({length} characters)", shown);
+        Assert.True(shown.Length < 8 * Printable.NameLength, shown);
+        Assert.DoesNotContain(shown, char.IsControl);
+        Assert.False(char.IsHighSurrogate(shown[shown.IndexOf('…') - 1]), shown);
+        Assert.StartsWith(Printable.Text(name[..4]), shown, StringComparison.Ordinal);
+    }
+}

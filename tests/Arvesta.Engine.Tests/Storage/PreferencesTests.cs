@@ -189,6 +189,10 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(prefs.Save());
         Assert.Equal(2, new Preferences(moved, _log).GetInt("round"));
         Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+        // the reason is the folder in the way, not a permission the user does not lack
+        var warning = Assert.Single(Warnings);
+        Assert.Contains($"'{path}' is a folder, where the game keeps a file", warning);
+        Assert.DoesNotContain("permission denied", warning);
     }
 
     [Fact]

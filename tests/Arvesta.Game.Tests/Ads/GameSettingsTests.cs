@@ -55,6 +55,33 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Theory]
+    // what stands in the file, as bytes: text that cannot be turned into characters
+    [InlineData("{ \"gamePage\": \"\xff\" }")]
+    [InlineData("{ \"adsTestMode\": true, \"gamePage\": \"https://example.org/\xc3\" }")]
+    [InlineData("{ \"adsTestMode\": true, \"keys\": { \"pass\": \"\xfe\xff\" } }")]
+    [InlineData("{ \"adsTestMode\": true, \"keys\": { \"\xed\xa0\x80\": \"L\" } }")]
+    [InlineData("{ \"adsTestMode\": true, \"\xff\": 1 }")]
+    [InlineData("{ \"adsTestMode\": true, \"gamePage\": \"\\ud800x\" }")]
+    [InlineData("{ \"adsLogger\": \"yes\", \"adsTestMode\": true, \"pad\": { \"pass\": [\"A\", \"\\udc00\"] } }")]
+    public void TextThatIsNotValidUnicodeIsReportedOnceAndTheShippedSettingsUsed(string bytes)
+    {
+        var path = Path.Combine(_dir, "settings.json");
+        File.WriteAllBytes(path, bytes.Select(c => (byte)c).ToArray());
+        var reports = new List<string>();
+
+        var s = GameSettings.Load(path, reports.Add);
+
+        var report = Assert.Single(reports);
+        Assert.Contains($"'{path}'", report);
+        Assert.Contains("not valid Unicode", report);
+        Assert.Contains("the shipped settings are used", report);
+        Assert.False(s.AdsTestMode);
+        Assert.False(s.AdsLogger);
+        Assert.Equal(GameSettings.Defaults().GamePage, s.GamePage);
+        Assert.Equal(GameSettings.Defaults().Controls.KeysOf(Control.DeskAction.Pass), s.Controls.KeysOf(Control.DeskAction.Pass));
+    }
+
+    [Theory]
     [MemberData(nameof(Engine.Tests.Storage.OddFiles.Kinds), MemberType = typeof(Engine.Tests.Storage.OddFiles))]
     public void OnlyASmallRegularFileIsReadAnythingElseIsReportedByName(string kind)
     {

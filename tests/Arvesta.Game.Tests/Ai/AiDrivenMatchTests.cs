@@ -111,9 +111,12 @@ public class AiDrivenMatchTests
         {
             if (halves > 0) g.Tap(halves % 2 == 1 ? "PlaySecondHalfButton" : "ReplayButton");
             g.Host.Frame();
+            // the slow clock: a half of some four and a half minutes of play, where the computer's side gets
+            // its chances as it would in a real match
+            foreach (var init in g.World.FindComponents<InitGame>()) init.matchTimeStep = 0.1f;
             var script = new Script(g);
             g.Gm.IsGameReady = true; // the kick-off
-            for (int i = 0; i < 6000 && g.Gm.GameTime <= InitGame.HalfLength; i++) script.Frame();
+            for (int i = 0; i < 24000 && g.Gm.GameTime <= InitGame.HalfLength; i++) script.Frame();
             Assert.True(g.Gm.GameTime > InitGame.HalfLength, "the half never ended");
             g.Host.Frame();
             user += script.UserGoals;

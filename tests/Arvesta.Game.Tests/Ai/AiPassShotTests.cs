@@ -74,7 +74,7 @@ public class AiPassTests
     }
 
     [Fact]
-    public void AStrikerWithNoStrikerAheadDoesNotPassNorShootButRunsAtGoal()
+    public void AStrikerPressedWithNobodyToPassToShootsInsteadOfStandingOnTheBall()
     {
         AI_Striker s = null!, behind = null!;
         SceneObject user = null!;
@@ -87,15 +87,19 @@ public class AiPassTests
         pitch.Frame();
         behind.Enabled = false;
         pitch.GiveBall(s.Owner);
-        for (int i = 0; i < 100; i++)
+        var clips = s.GetComponent<ClipPlayer>()!;
+        bool shot = false;
+        for (int i = 0; i < 100 && !shot; i++)
         {
             user.Position = s.Position + new Vector3(1, 0, 0);
             pitch.Frame();
-            Assert.Same(s.Owner, pitch.BallScript.ownerPlayer);
-            var clips = s.GetComponent<ClipPlayer>()!;
-            Assert.False(clips.IsPlaying(ComputerOutfieldPlayer.Passing) || clips.IsPlaying(ComputerOutfieldPlayer.Shooting));
+            Assert.False(clips.IsPlaying(ComputerOutfieldPlayer.Passing), "no pass without a receiver");
+            shot = clips.IsPlaying(ComputerOutfieldPlayer.Shooting);
         }
-        Assert.True(s.Position.X < -45f); // past the shot line and still running
+        Assert.True(shot, "the pressed striker never shot");
+        pitch.Game.Host.Frames(30);
+        Assert.Null(pitch.BallScript.ownerPlayer);
+        Assert.True(pitch.BallScript.isKicked, "the ball left as a shot");
     }
 
     [Theory]

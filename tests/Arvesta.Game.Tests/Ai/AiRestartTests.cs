@@ -5,11 +5,6 @@ using Arvesta.Game.Ai;
 
 namespace Arvesta.Game.Tests.Ai;
 
-/// <summary>Stand-ins for the restart handlers the midfielder hands itself over to, found by their class names.</summary>
-public sealed class OpponentFoulHandler : Behaviour { }
-
-public sealed class OCornerKickHandler : Behaviour { }
-
 [Collection("Process")]
 public class AiRestartTests
 {
@@ -35,14 +30,13 @@ public class AiRestartTests
     public void AMidfielderHandsItselfOverToTheRestartHandlerOnItsObject(Pending pending, bool throwIn)
     {
         AI_MidfielderScript m = null!;
-        OpponentFoulHandler foul = null!;
-        OCornerKickHandler corner = null!;
+        Restarts.FoulHandler foul = null!;
+        Restarts.CornerKickHandler corner = null!;
         var pitch = new AiPitch(p =>
         {
             m = p.Computer<AI_MidfielderScript>(new Vector3(10, 0, 0));
-            foul = m.Owner.AddComponent<OpponentFoulHandler>();
-            corner = m.Owner.AddComponent<OCornerKickHandler>();
-            foul.Enabled = corner.Enabled = false;
+            (foul, corner) = Restarts.RestartBehaviours.AttachComputerHandlers(m.Owner);
+            (m.throwInHandler, m.cornerHandler) = (foul, corner);
         });
         pitch.Frame();
         Set(pitch, pending);

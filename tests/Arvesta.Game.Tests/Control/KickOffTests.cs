@@ -117,7 +117,8 @@ public class KickOffTests
         Assert.False(PlayerPosition.PlayerTurn);
         Assert.False(Taker(g).ButtonShown());
 
-        g.Host.RunUntil(() => g.Gm.IsGameReady, 50 * 20);
+        // the computer's kick-off; a goal counts once 5 s of the scene have passed
+        g.Host.RunUntil(() => g.Gm.IsGameReady && g.World.Clock.Now > Restarts.PGTController.Guard + 0.1f, 50 * 20);
         Score(g, -1);
         g.Host.Frames(100);
         Assert.Equal(1, g.Gm.opponentTeamGoals);

@@ -107,11 +107,6 @@ public class PlayerSelectionTests
         Assert.True(pitch.Players[0].Position.X < -0.8f, $"at {pitch.Players[0].Position}");
     }
 
-    /// <summary>Stands in for the restart handler a player switches on by its class name.</summary>
-    private sealed class PlayerFoulHandler : Behaviour { }
-
-    private sealed class PCornerKickHandler : Behaviour { }
-
     [Theory]
     [InlineData("throw-in")]
     [InlineData("corner")]
@@ -119,8 +114,9 @@ public class PlayerSelectionTests
     {
         var pitch = new ControlPitch(true, true, (new(0, 0, 0), Mid));
         var p = pitch.Players[0];
-        Behaviour handler = restart == "throw-in" ? p.Owner.AddComponent<PlayerFoulHandler>() : p.Owner.AddComponent<PCornerKickHandler>();
-        handler.Enabled = false;
+        var (foul, corner) = Restarts.RestartBehaviours.AttachUserHandlers(p.Owner);
+        (p.foulHandler, p.cornerHandler) = (foul, corner);
+        Behaviour handler = restart == "throw-in" ? foul : corner;
         pitch.Frames(1);
         if (restart == "throw-in") pitch.Gm.OpponentMadeFoul = true;
         else pitch.Gm.PlayerGotCornerKick = true;

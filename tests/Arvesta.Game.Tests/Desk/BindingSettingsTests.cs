@@ -57,6 +57,52 @@ public sealed class BindingSettingsTests : IDisposable
         Assert.Equal("A", Pad(s, DeskAction.Pass));
     }
 
+    [Theory]
+    // a name that reaches the report: escaped, so it cannot move the cursor or forge a line of its own
+    [InlineData("""{ "keys": { "pass": "L\u001b[2J\nwarning: forged" } }""", "'L\\u001B[2J\\nwarning: forged'")]
+    [InlineData("""{ "pad": { "pass": "\u0007A" } }""", "'\\u0007A'")]
+    [InlineData("""{ "keys": { "lob\r": "L" } }""", "'lob\\r'")]
+    public void A_name_from_the_file_is_reported_with_its_control_characters_escaped(string json, string shown)
+    {
+        var report = Assert.Single(Load(json).Reports);
+        Assert.Contains(shown, report);
+        Assert.DoesNotContain(report, char.IsControl);
+    }
+
+    [Fact]
+    public void A_huge_name_is_cut_short_in_its_report()
+    {
+        // the file stays below the size a settings file may have
+        var (s, reports) = Load($$"""{ "keys": { "pass": "{{new string('Q', 900_000)}}", "{{new string('q', 100_000)}}": "L" } }""");
+
+        Assert.Equal(2, reports.Count);
+        Assert.All(reports, r => Assert.True(r.Length < 1500, $"{r.Length} characters"));
+        Assert.Contains(reports, r => r.Contains("QQQ… (900000 characters)"));
+        Assert.Contains(reports, r => r.Contains("qqq… (100000 characters)"));
+        Assert.Equal("Space", Keys(s, DeskAction.Pass));
+    }
+
+    [Fact]
+    public void Many_mistakes_of_a_kind_are_one_line_that_counts_them()
+    {
+        var controls = string.Join(", ", Enumerable.Range(0, 1000).Select(i => $"\"nope{i}\": \"L\""));
+        var (s, reports) = Load($$"""{ "keys": { {{controls}}, "pass": "Bad1", "shoot": ["J", "Bad2"], "tackle": 3, "sprint": [] }, "pad": { "x": "A", "y": "B" } }""");
+
+        Assert.Equal(4, reports.Count);
+        var unknown = Assert.Single(reports, r => r.StartsWith("1000 names in the setting 'keys'"));
+        Assert.Contains("'nope0', 'nope1', 'nope2', 'nope3', 'nope4' and 995 more", unknown);
+        Assert.DoesNotContain("nope5", unknown);
+        Assert.Contains("the controls are: up, down", unknown);
+        var keys = Assert.Single(reports, r => r.Contains("are not keys"));
+        Assert.Contains("2 names", keys);
+        Assert.Contains("'Bad1' for 'pass' (it keeps Space), 'Bad2' for 'shoot' (it keeps J or Enter)", keys);
+        Assert.Contains("Key names: A, B,", keys);
+        Assert.Contains(reports, r => r.StartsWith("2 controls in the setting 'keys'") && r.Contains("'tackle' (it keeps K), 'sprint' (it keeps Shift)"));
+        Assert.Contains(reports, r => r.StartsWith("2 names in the setting 'pad'") && r.Contains("'x', 'y'"));
+        Assert.Equal("J Enter", Keys(s, DeskAction.Shoot));
+        Assert.Equal("K", Keys(s, DeskAction.Tackle));
+    }
+
     [Fact]
     public void The_radar_setting_is_on_unless_the_file_turns_it_off()
     {

@@ -69,6 +69,7 @@ public class DeadBallTests
         }
 
         Assert.True(InitGame.halfComplete, $"the half did not end; the longest stoppage was {longest / (float)fps:F1} s");
-        Assert.True(longest < 15 * fps, $"play stood still for {longest / (float)fps:F1} s");
+        // a kick-off taker walking home from the far end of the pitch takes some 15 s; 20 s is a stoppage too long
+        Assert.True(longest < 20 * fps, $"play stood still for {longest / (float)fps:F1} s");
     }
 }

@@ -83,6 +83,8 @@ public class GoalLineTests
         Assert.Equal(rig.Ball.initialPosition, rig.Stadium.Ball.Position);
         Assert.Equal("", rig.Ball.lastOwnerTag);
 
+        // the user's kick-off puts the ball back in play; an entry within 5 s of the goal is still no goal
+        rig.Gm.TakeKickOff();
         rig.Game.Host.RunFor(4.5f);
         rig.HangBall(new Vector3(-56f, 0.5f, 0));
         rig.Game.Host.Frames(3);
