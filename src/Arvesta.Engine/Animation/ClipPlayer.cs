@@ -200,7 +200,6 @@ public sealed class ClipPlayer : Behaviour
             w = 1f - s.FadeLeft / FadeLength;
             w = w * w * (3f - 2f * w);
         }
-        var pending = s.Pending;
         // a figure's tracks mostly share their key times: the share of the way between two keys is worked out once for them all
         float spanFrom = float.NaN, spanTo = float.NaN, u = 0;
         for (int p = 0; p < targets.Length; p++)
@@ -232,19 +231,15 @@ public sealed class ClipPlayer : Behaviour
                 float span = b.Time - a.Time;
                 u = span > 1e-6f ? System.Math.Clamp((t - a.Time) / span, 0f, 1f) : 0f;
             }
-            // the blend of the keys (and of the pose faded from) is worked out when the part is read, if ever
-            ref var part = ref pending[p];
-            // the same keys as last time, mostly: no reference stored, so no write barrier
-            if (!ReferenceEquals(part.Keys, keys)) part.Keys = keys;
-            part.Index = i;
-            part.Share = u;
-            part.Fading = fading;
+            var position = Vector3.Lerp(a.LocalPosition, b.LocalPosition, u);
+            var rotation = Blend(a.LocalRotation, b.LocalRotation, u);
             if (fading)
             {
-                part.FadeWeight = w;
-                (part.FromPosition, part.FromRotation) = s.FadeFrom![p];
+                var (fromPosition, fromRotation) = s.FadeFrom![p];
+                position = Vector3.Lerp(fromPosition, position, w);
+                rotation = Quaternion.Slerp(fromRotation, rotation, w);
             }
-            target.SetPendingPose(s, p);
+            target.SetLocalPose(position, rotation);
         }
     }
 
@@ -269,15 +264,9 @@ public sealed class ClipPlayer : Behaviour
         int version = World.HierarchyVersion;
         if (s.Targets != null && s.TargetsVersion == version) return s.Targets;
         var parts = s.Clip.Parts;
-        // a part left pending keeps its pose though it is no longer this clip's (renamed, moved to another figure)
-        if (s.Targets != null)
-            foreach (var old in s.Targets)
-                old?.SettlePoseFrom(s);
         var targets = s.Targets?.Length == parts.Count ? s.Targets : new SceneObject?[parts.Count];
         if (s.Cursors.Length != parts.Count) s.Cursors = new int[parts.Count];
         if (s.HeldStamps.Length != parts.Count) s.HeldStamps = new long[parts.Count];
-        // grown, never replaced: a part still pending reads its entry from this array
-        if (s.Pending.Length < parts.Count) Array.Resize(ref s.Pending, parts.Count);
         Array.Fill(s.HeldStamps, -1);
         for (int i = 0; i < parts.Count; i++)
             targets[i] = parts[i].Length == 0 ? Owner : Owner.FindChild(parts[i]);

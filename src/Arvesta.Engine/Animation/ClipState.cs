@@ -1,7 +1,7 @@
 namespace Arvesta.Engine.Animation;
 
 /// <summary>The playback state of one clip on a clip player.</summary>
-public sealed class ClipState : Scene.IPendingPose
+public sealed class ClipState
 {
     internal ClipState(AnimationClip clip)
     {
@@ -12,7 +12,6 @@ public sealed class ClipState : Scene.IPendingPose
         Cursors = new int[clip.Parts.Count];
         HeldStamps = new long[clip.Parts.Count];
         Array.Fill(HeldStamps, -1);
-        Pending = new PendingPart[clip.Parts.Count];
     }
 
     public AnimationClip Clip { get; }
@@ -52,34 +51,6 @@ public sealed class ClipState : Scene.IPendingPose
 
     // for each part, the key the last pose stood after: the next pose searches on from there
     internal int[] Cursors;
-
-    // for each part, what its last pose between two keys was made of, kept until the part is read (see Settle)
-    internal PendingPart[] Pending;
-
-    internal struct PendingPart
-    {
-        public PartKey[] Keys;
-        public int Index;
-        public float Share;
-        public bool Fading;
-        public float FadeWeight;
-        public System.Numerics.Vector3 FromPosition;
-        public System.Numerics.Quaternion FromRotation;
-    }
-
-    /// <summary>A part's pose between its keys, worked out as the clip player would have at once.</summary>
-    void Scene.IPendingPose.Settle(int part, out System.Numerics.Vector3 position, out System.Numerics.Quaternion rotation)
-    {
-        ref readonly var pending = ref Pending[part];
-        var keys = pending.Keys;
-        ref readonly var a = ref keys[pending.Index];
-        ref readonly var b = ref pending.Index + 1 < keys.Length ? ref keys[pending.Index + 1] : ref a;
-        position = System.Numerics.Vector3.Lerp(a.LocalPosition, b.LocalPosition, pending.Share);
-        rotation = ClipPlayer.Blend(a.LocalRotation, b.LocalRotation, pending.Share);
-        if (!pending.Fading) return;
-        position = System.Numerics.Vector3.Lerp(pending.FromPosition, position, pending.FadeWeight);
-        rotation = System.Numerics.Quaternion.Slerp(pending.FromRotation, rotation, pending.FadeWeight);
-    }
 
     // for each part, its object's own pose stamp after this clip last set it still (-1: not since its lookup): a part
     // that holds the same key and that nothing has moved since needs no setting again

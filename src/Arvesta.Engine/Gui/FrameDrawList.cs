@@ -58,52 +58,11 @@ internal sealed class FrameDrawList
         else
             BuildScreen(images, texts, screenWidth, screenHeight);
 
-        if (AddByDepth(guiCommands)) return;
         _gui.Clear();
         for (int i = 0; i < guiCommands.Count; i++) _gui.Add(new GuiKey(guiCommands[i].Depth, guiCommands[i].Order, i));
         _gui.Sort(ByDepth);
         for (int i = 0; i < _gui.Count; i++) _items.Add(guiCommands[_gui[i].Index]);
     }
-
-    private readonly List<int> _depths = new();
-
-    /// <summary>
-    /// The GUI commands deeper first, each depth in call order, without a sort: a pass draws at a few depths only,
-    /// and its commands come in call order already, so one walk per depth puts them in place. False (nothing
-    /// added) when there are too many depths for that to pay or the commands are not in call order.
-    /// </summary>
-    private bool AddByDepth(List<GuiDrawCommand> commands)
-    {
-        var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(commands);
-        _depths.Clear();
-        for (int i = 0; i < all.Length; i++)
-        {
-            if (i > 0 && all[i].Order <= all[i - 1].Order) return false;
-            int depth = all[i].Depth;
-            if (_depths.Contains(depth)) continue;
-            if (_depths.Count == MaxDepthsWithoutSort) return false;
-            // kept deepest first
-            int at = 0;
-            while (at < _depths.Count && _depths[at] > depth) at++;
-            _depths.Insert(at, depth);
-        }
-        // a behaviour's commands sit together at its depth: each run of them goes over in one copy
-        foreach (int depth in _depths)
-            for (int i = 0; i < all.Length;)
-            {
-                if (all[i].Depth != depth)
-                {
-                    i++;
-                    continue;
-                }
-                int start = i;
-                while (i < all.Length && all[i].Depth == depth) i++;
-                _items.AddRange(all[start..i]);
-            }
-        return true;
-    }
-
-    private const int MaxDepthsWithoutSort = 8;
 
     /// <summary>
     /// Brings the screen part up to date in place where it can: an item that changed but stays drawn at the

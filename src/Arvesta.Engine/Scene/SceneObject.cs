@@ -205,14 +205,9 @@ public sealed class SceneObject
 
     public Vector3 LocalPosition
     {
-        get
-        {
-            if (_pendingPose != null) SettlePose();
-            return _localPosition;
-        }
+        get => _localPosition;
         set
         {
-            if (_pendingPose != null) SettlePose();
             if (value == _localPosition) return;
             _localPosition = value;
             PoseChanged();
@@ -221,14 +216,9 @@ public sealed class SceneObject
 
     public Quaternion LocalRotation
     {
-        get
-        {
-            if (_pendingPose != null) SettlePose();
-            return _localRotation;
-        }
+        get => _localRotation;
         set
         {
-            if (_pendingPose != null) SettlePose();
             var q = Quaternion.Normalize(value);
             if (q == _localRotation) return;
             _localRotation = q;
@@ -255,47 +245,11 @@ public sealed class SceneObject
     /// <summary>Sets the local position and rotation together, as the two setters in turn would.</summary>
     internal void SetLocalPose(Vector3 position, Quaternion rotation)
     {
-        if (_pendingPose != null) SettlePose();
         var q = Quaternion.Normalize(rotation);
         if (position == _localPosition && q == _localRotation) return;
         _localPosition = position;
         _localRotation = q;
         PoseChanged();
-    }
-
-    // a local pose set by a clip and worked out only when something reads it: a figure's parts are posed every frame,
-    // and nothing of a headless frame reads most of them
-    private IPendingPose? _pendingPose;
-    private int _pendingPart;
-
-    /// <summary>
-    /// Sets the local position and rotation to what <paramref name="source"/> gives for <paramref name="part"/> when
-    /// first read, as <see cref="SetLocalPose"/> with that pose would now (the source keeps what it needs unchanged
-    /// until then). The pose counts as changed at once.
-    /// </summary>
-    internal void SetPendingPose(IPendingPose source, int part)
-    {
-        if (!ReferenceEquals(_pendingPose, source)) _pendingPose = source;
-        _pendingPart = part;
-        PoseChanged();
-    }
-
-    /// <summary>Works out a pose left pending by <paramref name="source"/> now, before the source changes what it keeps.</summary>
-    internal void SettlePoseFrom(IPendingPose source)
-    {
-        if (_pendingPose == source) SettlePose();
-    }
-
-    private void SettlePose()
-    {
-        var source = _pendingPose!;
-        _pendingPose = null;
-        source.Settle(_pendingPart, out var position, out var rotation);
-        var q = Quaternion.Normalize(rotation);
-        // as SetLocalPose: an equal pose leaves what is there
-        if (position == _localPosition && q == _localRotation) return;
-        _localPosition = position;
-        _localRotation = q;
     }
 
     /// <summary>
@@ -326,7 +280,6 @@ public sealed class SceneObject
     /// <summary>World position, rotation and scale in one walk up the parents (the same values as <see cref="Position"/>, <see cref="Rotation"/> and <see cref="LossyScale"/>).</summary>
     public void GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 scale)
     {
-        if (_pendingPose != null) SettlePose();
         if (_parent == null)
         {
             position = _localPosition;

@@ -6,12 +6,12 @@ using Arvesta.Engine.Tests.Fixtures;
 namespace Arvesta.Engine.Tests.Animation;
 
 /// <summary>
-/// A clip leaves a moving part's pose to be worked out when it is read. Two same figures run the same frames:
-/// one is read every frame (each pose worked out at once), the other only at the end; whatever happens in between
+/// What a clip poses does not hang on whether anything reads the parts. Two same figures run the same frames:
+/// one is read every frame, the other only at the end; whatever happens in between
 /// (a fade from a pose never read, a clip replaced or restarted, a part renamed or moved to another parent, a part
 /// set by code, the player switched off), both must stand in exactly the same pose.
 /// </summary>
-public class PendingPoseTests
+public class UnreadPoseTests
 {
     private sealed class Figure
     {
