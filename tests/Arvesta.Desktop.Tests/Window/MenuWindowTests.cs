@@ -101,6 +101,64 @@ public class MenuWindowTests
     private static bool Framed(WindowImage s, (int X, int Y, int W, int H) r) =>
         s.Share(r.X + r.W / 8, r.Y - 5, r.W * 3 / 4, 6, IsFocusFrame) > 0.3;
 
+    /// <summary>
+    /// The options by keys from the main menu: the arrows reach the gear, Enter opens it, the arrows reach the
+    /// shortest match and Enter chooses it, Escape goes back. The choice is in the settings file, and a quick
+    /// match then has a half that ends, after at least the 45 s its 2701 clock steps take at 60 frames a second.
+    /// </summary>
+    private static bool Navy((byte R, byte G, byte B) p) => p.B > p.R + 20 && p.B > p.G + 5 && p.R < 70 && p.B < 140;
+
+    /// <summary>The half-time card: its green button with white letters on the card's dark panel, which reaches past the button on both sides.</summary>
+    private static bool HalfTimeCardShown(WindowImage s)
+    {
+        var b = PlaceOf(SceneNames.MatchScene, "PlaySecondHalfButton");
+        return s.Share(b.X + b.W / 4, b.Y + b.H / 4, b.W / 2, b.H / 2, ButtonGreen) > 0.4 &&
+               s.Share(b.X + b.W / 4, b.Y + b.H / 4, b.W / 2, b.H / 2, p => p.R > 220 && p.G > 220 && p.B > 220) > 0.03 &&
+               s.Share(b.X - 24, b.Y, 12, b.H, Navy) > 0.6 && s.Share(b.X + b.W + 12, b.Y, 12, b.H, Navy) > 0.6;
+    }
+
+    [WindowFact]
+    public void A_match_length_chosen_on_the_options_by_keys_is_the_length_of_the_next_half()
+    {
+        using var game = GameWindow.Launch();
+        game.WaitForScreen("options-menu", MainMenuShown);
+        foreach (var key in new[] { "Up", "Up", "Right", "Right", "Return" }) game.Key(key);
+        game.WaitForScreen("options-open", s => Shows(s, SceneNames.Options, "LengthButton2", ButtonGreen), 20);
+        foreach (var key in new[] { "Up", "Up", "Left", "Return" }) game.Key(key);
+        game.WaitForScreen("options-short", s =>
+            Shows(s, SceneNames.Options, "LengthButton0", ButtonGreen) && !Shows(s, SceneNames.Options, "LengthButton2", ButtonGreen), 10);
+        game.Key("Escape");
+        game.WaitForScreen("options-back", MainMenuShown, 10);
+        var settings = File.ReadAllText(Path.Combine(game.ConfigHome, "arvesta-football", GameSettings.FileName));
+        Assert.Contains("\"matchMinutes\": 1.5", settings);
+
+        ClickOn(game, SceneNames.MainMenu, "PlayButton");
+        PassTheInterstitial(game, "options-selection");
+        ClickOn(game, SceneNames.GameSelectionScene, "QuickMatchButton");
+        game.WaitForScreen("options-team1", s => Shows(s, SceneNames.FirstTeamSelection, "NextButton", ButtonGreen));
+        ClickOn(game, SceneNames.FirstTeamSelection, "NextButton");
+        game.WaitForScreen("options-team2", s => Shows(s, SceneNames.SecondTeamSelection, "NextButton", ButtonGreen));
+        ClickOn(game, SceneNames.SecondTeamSelection, "NextButton");
+        game.WaitForScreen("options-kickoff", s => Shows(s, SceneNames.KickOffScene, "KickOffButton", ButtonGreen));
+        ClickOn(game, SceneNames.KickOffScene, "KickOffButton");
+
+        game.WaitForScreen("options-match", DeskWindowTests.BallOnCentreSpot, 30);
+        // every kick-off of the user's side by the Space key, until the half is over; a half of 45 s of play
+        // takes 2701 frames, at most 60 a second (slower on a busy machine: the bound is generous)
+        var kickedOff = DateTime.UtcNow;
+        var deadline = kickedOff.AddSeconds(420);
+        while (true)
+        {
+            var screen = game.WaitForScreen("options-playing", _ => true);
+            if (HalfTimeCardShown(screen)) break;
+            Assert.True(DateTime.UtcNow < deadline, $"the half never ended; last screenshot {screen.PngPath}");
+            if (DeskWindowTests.BallOnCentreSpot(screen)) game.Key("space");
+            Thread.Sleep(400);
+        }
+        double seconds = (DateTime.UtcNow - kickedOff).TotalSeconds;
+        Assert.True(seconds > 40, $"the half ended {seconds:0} s after the kick-off");
+    }
+
     [WindowFact]
     public void The_quit_dialog_by_keys_opens_with_escape_on_no_and_enter_closes_it()
     {
