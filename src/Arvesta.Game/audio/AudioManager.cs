@@ -1,5 +1,6 @@
 using Arvesta.Engine.Audio;
 using Arvesta.Engine.Scene;
+using Arvesta.Game.Records;
 
 namespace Arvesta.Game.Audio;
 
@@ -65,8 +66,7 @@ public sealed class AudioManager : Behaviour
         var kept = Kept;
         if (kept == null) return;
         var prefs = kept.World.Preferences;
-        prefs.SetInt("isMusicOn", isMusicOn ? 1 : 0);
-        prefs.SetInt("isSFXOn", isSFXOn ? 1 : 0);
+        new SoundSettings(prefs).Store(isMusicOn, isSFXOn);
         prefs.Save();
     }
 }

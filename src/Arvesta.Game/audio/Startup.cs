@@ -1,4 +1,5 @@
 using Arvesta.Engine.Scene;
+using Arvesta.Game.Records;
 
 namespace Arvesta.Game.Audio;
 
@@ -16,11 +17,10 @@ public static class Startup
 
         // sound settings: the store was just erased, so this is always a first run
         var prefs = world.Preferences;
-        if (!prefs.HasKey("mvsounds"))
+        var sound = new SoundSettings(prefs);
+        if (!sound.WereSet)
         {
-            prefs.SetInt("mvsounds", 1);
-            prefs.SetInt("isMusicOn", 1);
-            prefs.SetInt("isSFXOn", 1);
+            sound.SetFirstRun();
             prefs.Save();
             AudioManager.isMusicOn = true;
             AudioManager.isSFXOn = true;

@@ -1,10 +1,10 @@
 using Arvesta.Engine.Gui;
 using Arvesta.Engine.Scene;
-using Arvesta.Engine.Storage;
 using Arvesta.Game.Ads;
 using Arvesta.Game.Audio;
 using Arvesta.Game.Control;
 using Arvesta.Game.Match;
+using Arvesta.Game.Records;
 using Arvesta.Game.Scenes;
 
 namespace Arvesta.Game.Frontend;
@@ -70,10 +70,10 @@ public sealed class ButtonAction : Behaviour
 
     private string Scene => World.LoadedSceneName;
     private GameManager Gm => GameManager.SharedObject();
-    private Preferences Prefs => World.Preferences;
+    private CupRecord Cup => CupRecord.Of(World);
     private static AdsManager Ads => AdsManager.SharedObject();
 
-    private bool HasPendingCup() => MatchesSceneController.HasPendingCup(Prefs);
+    private bool HasPendingCup() => Cup.Pending;
 
     /// <summary>Runs the action of a button kind.</summary>
     public void Perform(Buttons kind)
@@ -115,7 +115,7 @@ public sealed class ButtonAction : Behaviour
                 StepTeam(+1);
                 break;
             case Buttons.KickOff:
-                Prefs.Save();
+                World.Preferences.Save();
                 World.LoadScene(SceneNames.MatchScene);
                 break;
             case Buttons.MainMenu:
@@ -206,9 +206,10 @@ public sealed class ButtonAction : Behaviour
 
         if (Scene != SceneNames.FinalCeleberation && !Gm.isQuickMatch)
         {
-            if (Prefs.GetInt("matchNumber") >= 8)
+            var cup = Cup;
+            if (cup.MatchNumber >= 8)
             {
-                Prefs.SetInt("HasPendingCup", 0);
+                cup.Pending = false;
                 World.LoadScene(SceneNames.FinalCeleberation);
                 return;
             }

@@ -1,6 +1,7 @@
 using Arvesta.Engine.Gui;
 using Arvesta.Engine.Math;
 using Arvesta.Engine.Scene;
+using Arvesta.Game.Records;
 
 namespace Arvesta.Game.Frontend;
 
@@ -12,10 +13,10 @@ public sealed class FinalMessageScript : Behaviour
 
     protected override void OnStart()
     {
-        var prefs = World.Preferences;
-        prefs.SetInt("HasPendingCup", 0);
-        prefs.Save();
-        var message = prefs.GetString("message");
+        var cup = CupRecord.Of(World);
+        cup.Pending = false;
+        cup.Save();
+        var message = cup.Message;
         var text = GetComponent<ScreenText>();
         if (text == null) return;
         text.Text = message;

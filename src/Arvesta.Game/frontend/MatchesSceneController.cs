@@ -2,8 +2,8 @@ using Arvesta.Engine.Gui;
 using Arvesta.Engine.Platform;
 using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
-using Arvesta.Engine.Storage;
 using Arvesta.Game.Match;
+using Arvesta.Game.Records;
 
 namespace Arvesta.Game.Frontend;
 
@@ -15,7 +15,7 @@ namespace Arvesta.Game.Frontend;
 /// </summary>
 public sealed class MatchesSceneController : Behaviour
 {
-    public const int Slots = 7;
+    public const int Slots = CupRecord.Slots;
 
     public Texture[] Flags = Array.Empty<Texture>();
 
@@ -67,13 +67,6 @@ public sealed class MatchesSceneController : Behaviour
     /// <summary>The opponent of slot <paramref name="slot"/> (1 to 7).</summary>
     public int Opponent(int slot) => _opponents[slot - 1];
 
-    /// <summary>The stored record holds a cup under way.</summary>
-    public static bool HasPendingCup(Preferences prefs) => prefs.GetInt("HasPendingCup") == 1;
-
-    public static string TeamIndexKey(int slot) => "match" + slot + "TeamIndex";
-    public static string UserScoreKey(int slot) => "match" + slot + "score1";
-    public static string OpponentScoreKey(int slot) => "match" + slot + "score2";
-
     /// <summary>The stage a slot of the schedule belongs to.</summary>
     public static string StageName(int slot) => slot switch
     {
@@ -89,24 +82,24 @@ public sealed class MatchesSceneController : Behaviour
 
     protected override void OnStart()
     {
-        var prefs = World.Preferences;
-        if (HasPendingCup(prefs))
+        var cup = CupRecord.Of(World);
+        if (cup.Pending)
         {
-            for (int k = 1; k <= Slots; k++) _opponents[k - 1] = prefs.GetInt(TeamIndexKey(k));
+            for (int k = 1; k <= Slots; k++) _opponents[k - 1] = cup.Opponent(k);
         }
         else
         {
             int user = TeamTables.Wrap(TeamSelectionController.teamIndex);
             teamGroup = Draw(user, World.Random, _opponents);
-            Store(prefs, user);
+            Store(cup, user);
         }
 
         for (int k = 1; k <= Slots; k++)
         {
-            _ours[k - 1] = prefs.GetInt(UserScoreKey(k));
-            _theirs[k - 1] = prefs.GetInt(OpponentScoreKey(k));
+            _ours[k - 1] = cup.UserScore(k);
+            _theirs[k - 1] = cup.OpponentScore(k);
         }
-        matchNumber = prefs.GetInt("matchNumber");
+        matchNumber = cup.MatchNumber;
 
         for (int k = 1; k <= Slots; k++)
         {
@@ -128,7 +121,7 @@ public sealed class MatchesSceneController : Behaviour
         gm.CurrentMatch = CurrentMatchIndex();
         gm.IsFirstHalf = true;
         TeamSelectionController2.teamIndex = gm.CurrentMatch;
-        TeamSelectionController.teamIndex = prefs.GetInt("playerTeamIndex");
+        TeamSelectionController.teamIndex = cup.PlayerTeamIndex;
     }
 
     /// <summary>
@@ -168,16 +161,12 @@ public sealed class MatchesSceneController : Behaviour
         }
     }
 
-    private void Store(Preferences prefs, int user)
+    private void Store(CupRecord cup, int user)
     {
-        for (int k = 1; k <= Slots; k++) prefs.SetInt(TeamIndexKey(k), _opponents[k - 1]);
-        prefs.SetInt("playerTeamIndex", user);
-        prefs.SetInt("HasPendingCup", 1);
-        for (int k = 1; k <= Slots; k++)
-        {
-            prefs.SetInt(UserScoreKey(k), -1);
-            prefs.SetInt(OpponentScoreKey(k), -1);
-        }
-        prefs.SetInt("matchNumber", 1);
+        for (int k = 1; k <= Slots; k++) cup.SetOpponent(k, _opponents[k - 1]);
+        cup.PlayerTeamIndex = user;
+        cup.Pending = true;
+        for (int k = 1; k <= Slots; k++) cup.SetScore(k, -1, -1);
+        cup.MatchNumber = 1;
     }
 }

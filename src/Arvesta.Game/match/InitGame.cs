@@ -5,6 +5,7 @@ using Arvesta.Engine.Scene;
 using Arvesta.Game.Ads;
 using Arvesta.Game.Audio;
 using Arvesta.Game.Control;
+using Arvesta.Game.Records;
 
 namespace Arvesta.Game.Match;
 
@@ -109,12 +110,12 @@ public sealed class InitGame : Behaviour
 
     private void HalfTime()
     {
-        var prefs = World.Preferences;
+        var cup = CupRecord.Of(World);
         // the same 0 is written every frame of the break; writing the file once is enough
-        if (!_lostSaved || prefs.GetInt("lost", -1) != 0)
+        if (!_lostSaved || !cup.LostCleared)
         {
-            prefs.SetInt("lost", 0);
-            prefs.Save();
+            cup.SetLost(false);
+            cup.Save();
             _lostSaved = true;
         }
 

@@ -1,5 +1,6 @@
 using Arvesta.Engine.Gui;
 using Arvesta.Engine.Scene;
+using Arvesta.Game.Records;
 
 namespace Arvesta.Game.Match;
 
@@ -10,9 +11,9 @@ public sealed class MatchGoals : Behaviour
 
     protected override void OnFrame()
     {
-        var prefs = World.Preferences;
-        int ours = prefs.GetInt("match" + matchnumber + "score1");
-        int theirs = prefs.GetInt("match" + matchnumber + "score2");
+        var cup = CupRecord.Of(World);
+        int ours = cup.UserScore(matchnumber);
+        int theirs = cup.OpponentScore(matchnumber);
         if (ours < 0)
         {
             World.Destroy(Owner);

@@ -4,6 +4,7 @@ using Arvesta.Game.Ads.Desktop;
 using Arvesta.Game.Content;
 using Arvesta.Game.Frontend;
 using Arvesta.Game.Match;
+using Arvesta.Game.Records;
 using Arvesta.Game.Scenes;
 using Arvesta.Game.Tests.MatchTests;
 
@@ -127,7 +128,7 @@ public class CupEndToEndTests
         Assert.Equal(CupResult.WonMessage, message.Text);
         Assert.Equal(new Color(0f, 1f, 0f), message.Color);
         Assert.Equal(8, g.World.Preferences.GetInt("matchNumber"));
-        Assert.False(MatchesSceneController.HasPendingCup(g.World.Preferences));
+        Assert.False(CupRecord.Of(g.World).Pending);
 
         Press("MainMenuButton", SceneNames.MainMenu);
         Assert.Empty(g.World.Preferences.Keys);

@@ -3,6 +3,7 @@ using Arvesta.Engine.Math;
 using Arvesta.Game.Content;
 using Arvesta.Game.Frontend;
 using Arvesta.Game.Match;
+using Arvesta.Game.Records;
 using Arvesta.Game.Scenes;
 using Arvesta.Game.Tests.MatchTests;
 
@@ -130,6 +131,6 @@ public class ScheduleTests
         Assert.Equal(message ?? "", text.Text);
         Assert.Equal(new Color(red, green, 0f), text.Color);
         Assert.Equal(0, prefs.GetInt("HasPendingCup"));
-        Assert.False(MatchesSceneController.HasPendingCup(prefs));
+        Assert.False(new CupRecord(prefs).Pending);
     }
 }
