@@ -162,9 +162,9 @@ public static class Program
     /// <summary>What the measured match holds, so a figure is never read as the full match when it is not.</summary>
     private static void ReportFigures(World world)
     {
-        int outfield = world.FindAllWithTag(SquadTable.UserPlayerTag).Count + world.FindAllWithTag(SquadTable.DefenderTag).Count +
-                       world.FindAllWithTag(SquadTable.MidfielderTag).Count + world.FindAllWithTag(SquadTable.StrikerTag).Count;
-        int keepers = world.FindAllWithTag(SquadTable.KeeperTag).Count;
+        int outfield = world.FindAllWithTag(Tags.Player).Count + world.FindAllWithTag(Tags.Defender).Count +
+                       world.FindAllWithTag(Tags.Midfielder).Count + world.FindAllWithTag(Tags.Striker).Count;
+        int keepers = world.FindAllWithTag(Tags.Keeper).Count;
         int animated = world.FindComponents<Arvesta.Engine.Animation.ClipPlayer>().Count;
         Print("figures", $"{outfield + keepers} players ({outfield} outfield, {keepers} keepers), {animated} clip players in all (the crowd's too)");
         if (outfield != 20 || keepers != 2) Console.Error.WriteLine("note: the match does not hold both full squads.");

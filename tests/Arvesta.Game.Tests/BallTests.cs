@@ -135,7 +135,7 @@ public class BallPossessionTests
     {
         var rig = new BallRig();
         var first = rig.Figure("Player");
-        var second = rig.Figure("AIMidfiielder");
+        var second = rig.Figure(Tags.Midfielder);
         rig.SinceLastTime(5f);
         rig.Ball.SetOwnerIfPossible(first);
         rig.Ball.SetOwnerIfPossible(second);

@@ -93,7 +93,7 @@ public class ProcessStateTests
         var taker = g.Behaviour<PlayerPosition>(SquadTable.UserKickOffTaker);
         var kick = taker.ButtonRect();
         g.Host.Tap(kick.Center.X, g.Host.ScreenHeight - kick.Center.Y);
-        var stick = g.Behaviour<Joystick_2>(Player.JoystickName).defaultRect.Center;
+        var stick = g.Behaviour<Joystick_2>(ObjectNames.SingleJoystick).defaultRect.Center;
         g.Host.Frame(i => i.AddTouch(new Touch(0, TouchPhase.Began, stick)));
         for (int n = 0; n < 60; n++)
             g.Host.Frame(i => i.AddTouch(new Touch(0, TouchPhase.Moved, stick + new Vector2(40, 10))));

@@ -31,11 +31,11 @@ public class RandomInputRunTests
     {
         var a = new RandomInputRun(7);
         a.Run(600);
-        var endA = (a.World.LoadedSceneName, a.World.Clock.Now, a.World.FindWithTag(BallScript.BallTag)?.Position);
+        var endA = (a.World.LoadedSceneName, a.World.Clock.Now, a.World.FindWithTag(Tags.Ball)?.Position);
         var b = new RandomInputRun(7);
         b.Run(600);
         Assert.Equal(a.Counts(), b.Counts());
-        Assert.Equal(endA, (b.World.LoadedSceneName, b.World.Clock.Now, b.World.FindWithTag(BallScript.BallTag)?.Position));
+        Assert.Equal(endA, (b.World.LoadedSceneName, b.World.Clock.Now, b.World.FindWithTag(Tags.Ball)?.Position));
     }
 
     [Theory]
@@ -53,7 +53,7 @@ public class RandomInputRunTests
         run.World.LoadSceneNow(SceneNames.MatchScene);
         run.Run(2);
         var world = run.World;
-        var ball = world.FindWithTag(BallScript.BallTag)!;
+        var ball = world.FindWithTag(Tags.Ball)!;
         var match = GameManager.SharedObject();
         match.playerTeamGoals = 2;
         run.Run(1);

@@ -26,7 +26,7 @@ public class StadiumTests
     public void TheMatchCameraStartsAtItsPoseWithPlusXOnTheRightInTheFirstHalf(bool firstHalf, float yaw, float rightX)
     {
         var (game, s) = Build(firstHalf);
-        var cam = game.World.Find("Main Camera")!;
+        var cam = game.World.Find(ObjectNames.MainCamera)!;
         Assert.Same(s.CameraRig, cam);
         Assert.True(Vector3.Distance(Stadium.CameraPosition, cam.Position) < 1e-4f);
         var e = cam.EulerAngles;

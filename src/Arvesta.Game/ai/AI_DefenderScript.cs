@@ -8,11 +8,10 @@ namespace Arvesta.Game.Ai;
 /// </summary>
 public sealed class AI_DefenderScript : ComputerOutfieldPlayer
 {
-    public const string RoleTag = "AIDefender";
 
     public static readonly AiRole Table = new()
     {
-        Tag = RoleTag,
+        Tag = Tags.Defender,
         Slots = new PositionSlots((5, 5), (-5, 5), (-5, -5)),
         ChaseRadius = 60,
         ChaseOwnedBallWithin = 50,
@@ -47,8 +46,8 @@ public sealed class AI_DefenderScript : ComputerOutfieldPlayer
 
     protected override void FindTeamMates()
     {
-        defenders = Tagged(RoleTag);
-        midfielders = Tagged(AI_MidfielderScript.RoleTag);
+        defenders = Tagged(Tags.Defender);
+        midfielders = Tagged(Tags.Midfielder);
         RoleMates = defenders;
         PassFirst = defenders;
         PassSecond = midfielders;

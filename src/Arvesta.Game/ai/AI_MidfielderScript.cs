@@ -11,14 +11,13 @@ namespace Arvesta.Game.Ai;
 /// </summary>
 public sealed class AI_MidfielderScript : ComputerOutfieldPlayer
 {
-    public const string RoleTag = "AIMidfiielder";
 
     /// <summary>The midfielders' spots beside the ball (the strikers use the same four).</summary>
     public static readonly (int z, int x)[] SpotOffsets = [(15, 5), (-15, 5), (-15, -5), (15, -5)];
 
     public static readonly AiRole Table = new()
     {
-        Tag = RoleTag,
+        Tag = Tags.Midfielder,
         Slots = new PositionSlots(SpotOffsets),
         HandsOverRestarts = true,
         ChaseRadius = 5,
@@ -52,7 +51,7 @@ public sealed class AI_MidfielderScript : ComputerOutfieldPlayer
 
     protected override void FindTeamMates()
     {
-        midfielders = Tagged(RoleTag);
+        midfielders = Tagged(Tags.Midfielder);
         RoleMates = midfielders;
         PassFirst = midfielders;
     }

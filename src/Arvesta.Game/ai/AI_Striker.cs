@@ -9,11 +9,10 @@ namespace Arvesta.Game.Ai;
 /// </summary>
 public sealed class AI_Striker : ComputerOutfieldPlayer
 {
-    public const string RoleTag = "AIStriker";
 
     public static readonly AiRole Table = new()
     {
-        Tag = RoleTag,
+        Tag = Tags.Striker,
         Slots = new PositionSlots(AI_MidfielderScript.SpotOffsets),
         ChaseRadius = 5,
         SupportNeedsLivePlay = true,
@@ -52,7 +51,7 @@ public sealed class AI_Striker : ComputerOutfieldPlayer
 
     protected override void FindTeamMates()
     {
-        strikers = Tagged(RoleTag);
+        strikers = Tagged(Tags.Striker);
         RoleMates = strikers;
         PassFirst = strikers;
     }

@@ -62,7 +62,7 @@ internal sealed class AiKick : IEnumerator
                 _receiver = p.ChooseReceiver();
                 if (_receiver == null) return false;
             }
-            p.PlayUnlessPlaying(ComputerOutfieldPlayer.Passing);
+            p.PlayUnlessPlaying(ClipNames.Pass);
             Current = WindUpWait;
             return true;
         }
@@ -90,7 +90,7 @@ internal sealed class AiKick : IEnumerator
                     Current = null;
                     return true;
                 }
-                p.PlayUnlessPlaying(ComputerOutfieldPlayer.Shooting);
+                p.PlayUnlessPlaying(ClipNames.Shot);
                 Current = WindUpWait;
                 return true;
             case 1:

@@ -66,13 +66,13 @@ public sealed class AiRole
     public float WaitSeconds { get; init; }
     public float WaitDistance { get; init; }
 
-    /// <summary>Running at goal while play is stopped, the player heads home at its own height.</summary>
+    /// <summary>ClipNames.Run at goal while play is stopped, the player heads home at its own height.</summary>
     public bool RunHomeKeepsOwnHeight { get; init; }
 
     /// <summary>A playing tackle clip (the player just lost the ball) stops every run.</summary>
     public bool TackleClipStopsRun { get; init; }
 
-    /// <summary>Running, shooting and tackled clips are kept instead of being replaced by the run clip.</summary>
+    /// <summary>ClipNames.Run, shooting and tackled clips are kept instead of being replaced by the run clip.</summary>
     public bool KeepsActionClips { get; init; }
 
     /// <summary>Playback speed given to "pasos_atras" while going for the ball; 0 leaves it alone.</summary>

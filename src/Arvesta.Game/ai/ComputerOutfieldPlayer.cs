@@ -16,13 +16,6 @@ namespace Arvesta.Game.Ai;
 /// </summary>
 public abstract class ComputerOutfieldPlayer : Behaviour
 {
-    public const string PlayerTag = "Player";
-    public const string Standing = "reposo";
-    public const string Running = "corriendo";
-    public const string Passing = "pase";
-    public const string Shooting = "tiro";
-    public const string Tackled = "entrada";
-    public const string SteppingBack = "pasos_atras";
 
     /// <summary>Within this distance a player takes a loose ball, and tackles an owned one.</summary>
     public const float ReachDistance = 0.5f;
@@ -127,13 +120,13 @@ public abstract class ComputerOutfieldPlayer : Behaviour
     {
         InitialPosition = Position;
         targetPosition = Position;
-        FootBall = World.FindWithTag(BallScript.BallTag);
+        FootBall = World.FindWithTag(Tags.Ball);
         FootBallScript = FootBall?.GetComponent<BallScript>();
         _slot = Role.Slots.Claim();
         if (Role.LogsHoldTimer) HoldTimerLog.Prepare();
         if (_slot >= 0) (zOffset, xOffset) = Role.Slots.Offsets(_slot);
         FindTeamMates();
-        opponents = Tagged(PlayerTag);
+        opponents = Tagged(Tags.Player);
         _clips = GetComponent<ClipPlayer>();
         // enough routines for a wind-up's burst at common frame rates, made now rather than mid-match
         while (_spareKicks.Count < KicksKeptReady) _spareKicks.Push(new AiKick(this));
@@ -215,7 +208,7 @@ public abstract class ComputerOutfieldPlayer : Behaviour
             Behaviour? handler = throwIn ? (throwInHandler ??= GetComponent<Restarts.FoulHandler>()) : (cornerHandler ??= GetComponent<Restarts.CornerKickHandler>());
             if (Role.HandsOverRestarts && HandOver(handler)) return;
             Owner.Rotation = Angles.LookRotation(BallPosition - Position);
-            PlayUnlessPlaying(Standing);
+            PlayUnlessPlaying(ClipNames.Rest);
             return;
         }
 
@@ -242,13 +235,13 @@ public abstract class ComputerOutfieldPlayer : Behaviour
         if (IsActing() && HasTheBall() && (live || !Role.SupportNeedsLivePlay)) MoveForGoal();
 
         // 7. idle clip
-        if (!isMoving && !IsPlaying(Standing) && !IsPlaying(Shooting) && !IsPlaying(Passing) && !IsPlaying(Tackled))
-            Play(Standing);
+        if (!isMoving && !IsPlaying(ClipNames.Rest) && !IsPlaying(ClipNames.Shot) && !IsPlaying(ClipNames.Pass) && !IsPlaying(ClipNames.Tackle))
+            Play(ClipNames.Rest);
 
         // 8. tackle (it does not look at teams)
-        if (Vector3.Distance(BallPosition, Position) < ReachDistance && IsActing() && !HasTheBall() && !IsPlaying(Tackled) && live)
+        if (Vector3.Distance(BallPosition, Position) < ReachDistance && IsActing() && !HasTheBall() && !IsPlaying(ClipNames.Tackle) && live)
         {
-            ball.ownerPlayer?.GetComponent<ClipPlayer>()?.Play(Tackled);
+            ball.ownerPlayer?.GetComponent<ClipPlayer>()?.Play(ClipNames.Tackle);
             ball.SetOwner(Owner);
             timeToPass = HoldAfterTackle * DifficultyFactors.Current.HoldTime;
         }
@@ -324,7 +317,7 @@ public abstract class ComputerOutfieldPlayer : Behaviour
 
         var direction = target - own;
         var wanted = direction.Normalized().Length() > 0.2f ? Angles.LookRotation(direction) : Owner.Rotation;
-        if (Vector3.Distance(own, target) > HoldArrival && !(role.TackleClipStopsRun && IsPlaying(Tackled)))
+        if (Vector3.Distance(own, target) > HoldArrival && !(role.TackleClipStopsRun && IsPlaying(ClipNames.Tackle)))
         {
             isMoving = true;
             if (Now - lastTime > ReAimInterval)
@@ -346,7 +339,7 @@ public abstract class ComputerOutfieldPlayer : Behaviour
     public void MoveTowardsTheBall()
     {
         if (FootBall == null || FootBallScript == null) return;
-        if (IsPlaying(Shooting) || IsPlaying(Passing)) return;
+        if (IsPlaying(ClipNames.Shot) || IsPlaying(ClipNames.Pass)) return;
         var role = Role;
         isMoving = true;
         var ball = BallPosition;
@@ -389,14 +382,14 @@ public abstract class ComputerOutfieldPlayer : Behaviour
             TurnTowards(Angles.LookRotation(target - own));
             lastTime = Now;
         }
-        if (Vector3.Distance(own, target) > ChaseArrival && !(role.TackleClipStopsRun && IsPlaying(Tackled)))
+        if (Vector3.Distance(own, target) > ChaseArrival && !(role.TackleClipStopsRun && IsPlaying(ClipNames.Tackle)))
             Advance(ChaseFactor);
         else
         {
             isMoving = false;
             LevelTurnTowardsBall();
         }
-        if (role.StepBackSpeed > 0 && _clips?[SteppingBack] is { } stepBack) stepBack.Speed = role.StepBackSpeed;
+        if (role.StepBackSpeed > 0 && _clips?[ClipNames.StepBack] is { } stepBack) stepBack.Speed = role.StepBackSpeed;
         ChooseRunOrStand();
     }
 
@@ -404,9 +397,9 @@ public abstract class ComputerOutfieldPlayer : Behaviour
     public void MoveForGoal()
     {
         if (goal == null) return;
-        if (IsPlaying(Shooting) || IsPlaying(Passing)) return;
+        if (IsPlaying(ClipNames.Shot) || IsPlaying(ClipNames.Pass)) return;
         isMoving = true;
-        PlayUnlessPlaying(Running);
+        PlayUnlessPlaying(ClipNames.Run);
         var own = Position;
         Vector3 target;
         if (GameManager.SharedObject().IsGameReady)
@@ -419,7 +412,7 @@ public abstract class ComputerOutfieldPlayer : Behaviour
         var flat = target - own;
         flat.Y = 0;
         TurnTowards(Angles.LookRotation(flat));
-        if (Vector3.Distance(own, target) > GoalArrival && !(Role.TackleClipStopsRun && IsPlaying(Tackled)))
+        if (Vector3.Distance(own, target) > GoalArrival && !(Role.TackleClipStopsRun && IsPlaying(ClipNames.Tackle)))
             Advance(ChaseFactor);
     }
 
@@ -440,14 +433,14 @@ public abstract class ComputerOutfieldPlayer : Behaviour
     {
         if (!Role.KeepsActionClips)
         {
-            Play(isMoving ? Running : Standing);
+            Play(isMoving ? ClipNames.Run : ClipNames.Rest);
             return;
         }
-        if (isMoving || IsPlaying(Shooting) || IsPlaying(Tackled))
+        if (isMoving || IsPlaying(ClipNames.Shot) || IsPlaying(ClipNames.Tackle))
         {
-            if (!IsPlaying(Running) && !IsPlaying(Shooting) && !IsPlaying(Tackled)) Play(Running);
+            if (!IsPlaying(ClipNames.Run) && !IsPlaying(ClipNames.Shot) && !IsPlaying(ClipNames.Tackle)) Play(ClipNames.Run);
         }
-        else Play(Standing);
+        else Play(ClipNames.Rest);
     }
 
     // ---- pass and shot --------------------------------------------------------------------------

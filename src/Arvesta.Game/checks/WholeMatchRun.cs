@@ -154,7 +154,7 @@ public sealed class WholeMatchRun
 
     private void StartHalf()
     {
-        var ball = World.FindWithTag(BallScript.BallTag);
+        var ball = World.FindWithTag(Tags.Ball);
         if (ball == null) return;
         _witness = ball.AddComponent<BallWitness>();
         if (_clockStep is float step)
@@ -284,7 +284,7 @@ public sealed class WholeMatchRun
     {
         string nearest = "";
         float best = float.MaxValue;
-        foreach (var tag in new[] { SquadTable.UserPlayerTag, SquadTable.DefenderTag, SquadTable.MidfielderTag, SquadTable.StrikerTag, SquadTable.KeeperTag })
+        foreach (var tag in new[] { Tags.Player, Tags.Defender, Tags.Midfielder, Tags.Striker, Tags.Keeper })
             foreach (var o in World.FindAllWithTag(tag))
             {
                 float d = Vector3.Distance(o.Position, p);
@@ -394,11 +394,11 @@ public sealed class WholeMatchRun
     /// <summary>The user's player under the highlight, as a person sees it.</summary>
     private SceneObject? Controlled()
     {
-        var highlight = World.Find(Player.HighlightName);
+        var highlight = World.Find(ObjectNames.Highlight);
         if (highlight == null) return null;
         SceneObject? best = null;
         float bestDistance = float.MaxValue;
-        foreach (var p in World.FindAllWithTag(SquadTable.UserPlayerTag))
+        foreach (var p in World.FindAllWithTag(Tags.Player))
         {
             float d = Vector2.Distance(new Vector2(p.Position.X, p.Position.Z), new Vector2(highlight.Position.X, highlight.Position.Z));
             if (d < bestDistance) { bestDistance = d; best = p; }
@@ -408,7 +408,7 @@ public sealed class WholeMatchRun
 
     private bool ComputerPlayerWithin(Vector3 at, float metres)
     {
-        foreach (var tag in new[] { SquadTable.DefenderTag, SquadTable.MidfielderTag, SquadTable.StrikerTag })
+        foreach (var tag in new[] { Tags.Defender, Tags.Midfielder, Tags.Striker })
             foreach (var p in World.FindAllWithTag(tag))
                 if (Vector3.Distance(p.Position, at) < metres) return true;
         return false;
@@ -527,14 +527,14 @@ public sealed class BallWitness : Behaviour
         {
             LastTouch = side;
             _lastBody = "owned by " + owner.Name;
-            if (owner.Tag == BallScript.HandTag && IsKeeper(owner)) CaughtBy = side;
+            if (owner.Tag == Tags.Hand && IsKeeper(owner)) CaughtBy = side;
         }
     }
 
     private static bool IsKeeper(SceneObject hand)
     {
         for (var o = hand; o != null; o = o.Parent)
-            if (o.Tag == SquadTable.KeeperTag) return true;
+            if (o.Tag == Tags.Keeper) return true;
         return false;
     }
 
@@ -545,9 +545,9 @@ public sealed class BallWitness : Behaviour
         {
             switch (o.Tag)
             {
-                case SquadTable.UserPlayerTag: return Side.User;
-                case SquadTable.DefenderTag or SquadTable.MidfielderTag or SquadTable.StrikerTag: return Side.Computer;
-                case SquadTable.KeeperTag: return o.Name == SquadTable.UserKeeperName ? Side.User : Side.Computer;
+                case Tags.Player: return Side.User;
+                case Tags.Defender or Tags.Midfielder or Tags.Striker: return Side.Computer;
+                case Tags.Keeper: return o.Name == SquadTable.UserKeeperName ? Side.User : Side.Computer;
             }
         }
         return null;

@@ -13,7 +13,7 @@ public static class ControlLocator
     /// <summary>The controls of the loaded scene, or null when it has none (no joystick, or no player started yet).</summary>
     public static ControlLayout? Read(World world)
     {
-        var joystick = world.Find(Player.JoystickName)?.GetComponent<Joystick_2>();
+        var joystick = world.Find(ObjectNames.SingleJoystick)?.GetComponent<Joystick_2>();
         if (joystick == null || joystick.gui == null) return null;
 
         Player? chosen = null;

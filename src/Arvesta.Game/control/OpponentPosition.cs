@@ -34,7 +34,7 @@ public sealed class OpponentPosition : Behaviour
         playerScript = InitialPositonTransform?.GetComponent<AI_Striker>();
         if (InitialPositonTransform != null) InitialPosition = InitialPositonTransform.Position;
         if (SecondaryPositonTransform != null) SecondaryPosition = SecondaryPositonTransform.Position;
-        _ball = World.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>();
+        _ball = World.FindWithTag(Tags.Ball)?.GetComponent<BallScript>();
     }
 
     protected override void OnPhysicsStep()

@@ -23,14 +23,12 @@ namespace Arvesta.Game.Control;
 /// </summary>
 public class Player : Behaviour
 {
-    public const string HighlightName = "Highlight";
-    public const string JoystickName = "Single Joystick";
 
-    public const string Run = FootballerClips.Corriendo;
-    public const string Idle = FootballerClips.Reposo;
-    public const string Shot = FootballerClips.Tiro;
-    public const string Pass = FootballerClips.Pase;
-    public const string Tackle = FootballerClips.Entrada;
+    public const string Run = ClipNames.Run;
+    public const string Idle = ClipNames.Rest;
+    public const string Shot = ClipNames.Shot;
+    public const string Pass = ClipNames.Pass;
+    public const string Tackle = ClipNames.Tackle;
 
     /// <summary>Metres a second per unit of <see cref="moveSpeed"/>.</summary>
     public const float SpeedFactor = 0.65f;
@@ -105,12 +103,12 @@ public class Player : Behaviour
         ComputeButtonRects();
         initialPosition = Position;
         targetPosition = Position;
-        highlight = World.Find(HighlightName);
-        theBall = World.FindWithTag(BallScript.BallTag);
+        highlight = World.Find(ObjectNames.Highlight);
+        theBall = World.FindWithTag(Tags.Ball);
         theBallScript = theBall?.GetComponent<BallScript>();
-        players = World.FindAllWithTag(BallScript.PlayerTag).ToArray();
+        players = World.FindAllWithTag(Tags.Player).ToArray();
         _clips = GetComponent<ClipPlayer>();
-        _joystick = World.Find(JoystickName)?.GetComponent<Joystick_2>();
+        _joystick = World.Find(ObjectNames.SingleJoystick)?.GetComponent<Joystick_2>();
     }
 
     /// <summary>The button areas for the current screen: the sprint button in the corner, pass above it, shoot or tackle beside it.</summary>

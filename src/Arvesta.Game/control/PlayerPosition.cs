@@ -37,7 +37,7 @@ public sealed class PlayerPosition : Behaviour
 
     protected override void OnStart()
     {
-        ball = World.FindWithTag(BallScript.BallTag);
+        ball = World.FindWithTag(Tags.Ball);
         playerScript = InitialPositonTransform?.GetComponent<Player>();
         if (InitialPositonTransform != null) InitialPosition = InitialPositonTransform.Position;
         if (SecondaryPositonTransform != null) SecondaryPosition = SecondaryPositonTransform.Position;

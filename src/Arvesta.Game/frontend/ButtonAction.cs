@@ -41,7 +41,7 @@ public sealed class ButtonAction : Behaviour
     public OtherDialoguesActive? oda;
     public Buttons buttonType = Buttons.None;
 
-    protected override void OnStart() => oda = World.Find("Main Camera")?.GetComponent<OtherDialoguesActive>();
+    protected override void OnStart() => oda = World.Find(ObjectNames.MainCamera)?.GetComponent<OtherDialoguesActive>();
 
     protected override void OnFrame()
     {

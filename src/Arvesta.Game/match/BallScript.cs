@@ -12,10 +12,7 @@ namespace Arvesta.Game.Match;
 /// </summary>
 public sealed class BallScript : Behaviour
 {
-    public const string BallTag = "TheSoccerBall";
-    public const string PlayerTag = "Player";
     public const string ComputerPlayerTag = "ComputerPlayer";
-    public const string HandTag = "Hand";
 
     /// <summary>Fastest the ball may travel, in metres per second; shots and passes included.</summary>
     public const float MaxSpeed = 20f;
@@ -55,7 +52,7 @@ public sealed class BallScript : Behaviour
     /// <summary>The gentle take of a free ball by a player within reach.</summary>
     public void SetOwnerIfPossible(SceneObject owner)
     {
-        if (ownerPlayer != null && owner.Tag == HandTag) return;
+        if (ownerPlayer != null && owner.Tag == Tags.Hand) return;
         isKicked = false;
         if (ownerPlayer != null) return;
         if (Now - lastTime <= 1f) return;
@@ -73,7 +70,7 @@ public sealed class BallScript : Behaviour
     /// <summary>The forced take (tackle, catch), which also takes the ball from a current owner.</summary>
     public void SetOwner(SceneObject owner)
     {
-        if (ownerPlayer != null && owner.Tag == HandTag) return;
+        if (ownerPlayer != null && owner.Tag == Tags.Hand) return;
         isKicked = false;
         if (Now - lastTime <= 2f) return;
         var body = Body;
@@ -111,13 +108,13 @@ public sealed class BallScript : Behaviour
     /// <summary>"Player" for a body of the user's side; the tag of the computer's body otherwise.</summary>
     public static string TouchTag(SceneObject body) => BodySide.Of(body) switch
     {
-        Scenes.Side.User => PlayerTag,
+        Scenes.Side.User => Tags.Player,
         Scenes.Side.Computer => BodySide.TeamBody(body).Tag,
         _ => body.Tag,
     };
 
     /// <summary>The user's side touched the ball last.</summary>
-    public bool TouchedLastByUser => lastOwnerTag == PlayerTag;
+    public bool TouchedLastByUser => lastOwnerTag == Tags.Player;
 
     /// <summary>Releases the ball (pass, shot, restart taken).</summary>
     public void SetFree()
@@ -159,7 +156,7 @@ public sealed class BallScript : Behaviour
             body.Velocity = Vector3.Normalize(body.Velocity) * MaxSpeed;
 
         // 2. dead-ball drop: only a hand keeps the ball through a stoppage
-        if (ownerPlayer != null && !gm.IsGameReady && ownerPlayer.Tag != HandTag)
+        if (ownerPlayer != null && !gm.IsGameReady && ownerPlayer.Tag != Tags.Hand)
         {
             lastTime = Now;
             ownerPlayer = null;
@@ -171,7 +168,7 @@ public sealed class BallScript : Behaviour
 
         // 3. placement: a hand holds the ball where it is, live or not; feet keep it half a metre ahead,
         // never beyond the boards
-        if (gm.OpponentMadeFoul || gm.PlayerMadeFoul || !gm.IsGameReady || ownerPlayer?.Tag == HandTag)
+        if (gm.OpponentMadeFoul || gm.PlayerMadeFoul || !gm.IsGameReady || ownerPlayer?.Tag == Tags.Hand)
         {
             if (ownerPlayer != null) Position = ownerPlayer.Position;
         }
@@ -193,7 +190,7 @@ public sealed class BallScript : Behaviour
 
     private static bool OwnerIsMoving(SceneObject owner)
     {
-        if (owner.Tag == PlayerTag) return owner.GetComponent<Player>() is { isMoving: true };
+        if (owner.Tag == Tags.Player) return owner.GetComponent<Player>() is { isMoving: true };
         if (owner.Tag == ComputerPlayerTag) return owner.GetComponent<AI_DefenderScript>() is { isMoving: true };
         return false;
     }

@@ -13,7 +13,6 @@ public sealed class BallvelocityScript : Behaviour
     /// <summary>Metres per second the follow distance changes by.</summary>
     public const float Rate = 7f;
 
-    public const string MainCameraName = "Main Camera";
 
     public float camDistance = 30f;
     public BallScript? bscript;
@@ -32,7 +31,7 @@ public sealed class BallvelocityScript : Behaviour
         var owner = bscript?.ownerPlayer;
         if (owner != null)
         {
-            if (owner.Tag == BallScript.PlayerTag) { if (camDistance > 15f) camDistance -= step; }
+            if (owner.Tag == Tags.Player) { if (camDistance > 15f) camDistance -= step; }
             else if (camDistance < 20f) camDistance += step;
         }
         else
@@ -46,5 +45,5 @@ public sealed class BallvelocityScript : Behaviour
         if (_follow != null) _follow.Distance = camDistance;
     }
 
-    private FollowCamera? FindFollow() => World.Find(MainCameraName)?.GetComponent<FollowCamera>();
+    private FollowCamera? FindFollow() => World.Find(ObjectNames.MainCamera)?.GetComponent<FollowCamera>();
 }

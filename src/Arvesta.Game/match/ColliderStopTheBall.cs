@@ -11,7 +11,7 @@ public sealed class ColliderStopTheBall : Behaviour
     {
         foreach (var contact in collision.Contacts)
         {
-            if (contact.OtherCollider.Tag != BallScript.BallTag) continue;
+            if (contact.OtherCollider.Tag != Tags.Ball) continue;
             var body = contact.OtherCollider.AttachedBody;
             if (body != null)
             {

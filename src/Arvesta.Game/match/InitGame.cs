@@ -164,7 +164,7 @@ public sealed class InitGame : Behaviour
     {
         dialog.SetActive(false);
         World.Destroy(dialog);
-        World.Destroy(World.Find("GameGUI"));
+        World.Destroy(World.Find(ObjectNames.GameGui));
         AdsManager.SharedObject().ShowBanner();
         Invoke(nameof(videoAds), 0.8f);
     }

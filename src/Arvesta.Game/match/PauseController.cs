@@ -25,7 +25,7 @@ public sealed class PauseController : Behaviour
     {
         World.Clock.TimeScale = 1f;
         isPaused = false;
-        oda = World.Find("Main Camera")?.GetComponent<OtherDialoguesActive>();
+        oda = World.Find(ObjectNames.MainCamera)?.GetComponent<OtherDialoguesActive>();
     }
 
     protected override void OnFrame()

@@ -65,15 +65,15 @@ public sealed class Radar : Behaviour
     {
         _users.Clear();
         _computers.Clear();
-        World.FindAllWithTag(SquadTable.UserPlayerTag, _users);
-        foreach (var tag in new[] { SquadTable.DefenderTag, SquadTable.MidfielderTag, SquadTable.StrikerTag })
+        World.FindAllWithTag(Tags.Player, _users);
+        foreach (var tag in new[] { Tags.Defender, Tags.Midfielder, Tags.Striker })
         {
             World.FindAllWithTag(tag, _scratch);
             _computers.AddRange(_scratch);
         }
         if (World.Find(SquadTable.UserKeeperName) is { } userKeeper) _users.Add(userKeeper);
         if (World.Find(SquadTable.ComputerKeeperName) is { } computerKeeper) _computers.Add(computerKeeper);
-        _ball = World.FindWithTag(BallScript.BallTag);
+        _ball = World.FindWithTag(Tags.Ball);
         _anyUser = _users.Count > 0 ? _users[0].GetComponent<Player>() : null;
         _userShirt = ShirtColour(KitMaterials.Team1Material.Texture, new Color(0.2f, 0.4f, 1f, 1f));
         _computerShirt = ShirtColour(KitMaterials.Team2Material.Texture, new Color(1f, 0.25f, 0.2f, 1f));

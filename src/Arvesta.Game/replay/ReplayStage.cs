@@ -53,13 +53,13 @@ public sealed class ReplayStager : Behaviour
 
     private void Shoot()
     {
-        var ball = World.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>();
+        var ball = World.FindWithTag(Tags.Ball)?.GetComponent<BallScript>();
         var body = ball?.GetComponent<RigidBody>();
         if (ball == null || body == null) return;
         GameManager.SharedObject().GameTime = ClockAtShot;
         ball.SetFree();
         ball.lastTouch = null;
-        ball.lastOwnerTag = SquadTable.StrikerTag;
+        ball.lastOwnerTag = Tags.Striker;
         ball.isKicked = true;
         ball.Owner.Position = new Vector3(-47f, 2.0f, -3.0f);
         body.Velocity = new Vector3(-18f, 0.8f, -0.1f);

@@ -24,10 +24,10 @@ public sealed record CornerSide(
     // true when this side's kicker takes the user's corner, false when it takes the computer's
     bool TakesUserCorner)
 {
-    public static readonly CornerSide User = new(BallScript.PlayerTag, true, false, true,
+    public static readonly CornerSide User = new(Tags.Player, true, false, true,
         new(8, 0, -2), new(10, 0, 2), new(5, 0, 0), TakesUserCorner: true);
 
-    public static readonly CornerSide Computer = new("AIMidfiielder", false, true, false,
+    public static readonly CornerSide Computer = new(Tags.Midfielder, false, true, false,
         new(11, 0, -2), new(13, 0, 2), new(8, 0, 0), TakesUserCorner: false);
 }
 
@@ -55,7 +55,7 @@ public abstract class CornerKickHandler : RestartTaker
         var gm = Gm;
         if (Side.IdleWithoutControls && Player.noControls)
         {
-            Play(GolieClips.Rest);
+            Play(ClipNames.Rest);
             return;
         }
 
@@ -79,14 +79,14 @@ public abstract class CornerKickHandler : RestartTaker
         if (!IsPlayer(player1) || !ours)
         {
             FaceTheSpot();
-            Play(GolieClips.Rest);
+            Play(ClipNames.Rest);
             return;
         }
 
         var kickSpot = new Vector3(f.X, 0, f.Z < 0 ? -LeashZ : LeashZ);
         if (Vector3.Distance(Position, kickSpot) > Leash) Position = kickSpot;
         ShowCornerCamera();
-        if (!IsPlaying(GolieClips.Rest) && !throwing) Play(GolieClips.Rest);
+        if (!IsPlaying(ClipNames.Rest) && !throwing) Play(ClipNames.Rest);
         if (FootBall != null) Owner.LookAt(FootBall.Position, Vector3.UnitY);
         TakeTheKick();
     }
@@ -98,7 +98,7 @@ public abstract class CornerKickHandler : RestartTaker
 
     protected void StartKick(IEnumerator pass)
     {
-        Play(GolieClips.CornerKick);
+        Play(ClipNames.CornerKick);
         throwing = true;
         StartRoutine(pass);
     }

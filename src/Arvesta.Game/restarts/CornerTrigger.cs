@@ -25,7 +25,7 @@ public abstract class CornerTrigger : Behaviour
     protected abstract float End { get; }
 
     protected override void OnStart() =>
-        ballScript = World.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>();
+        ballScript = World.FindWithTag(Tags.Ball)?.GetComponent<BallScript>();
 
     protected override void OnTriggerEnter(Collider other) => BallOver(other);
 
@@ -34,7 +34,7 @@ public abstract class CornerTrigger : Behaviour
 
     private void BallOver(Collider other)
     {
-        if (other.Owner.Tag != BallScript.BallTag || ballScript == null) return;
+        if (other.Owner.Tag != Tags.Ball || ballScript == null) return;
         var gm = GameManager.SharedObject();
         if (!gm.IsLive) return;
         // the user defends the -x end: its touch there is the computer's corner, and the other way round

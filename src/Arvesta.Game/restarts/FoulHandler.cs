@@ -20,10 +20,10 @@ public sealed record FoulSide(
     Vector2 OwnMate2, Vector2 OwnMate3, Vector2 OwnMate4,
     Vector2 OtherMate2, Vector2 OtherMate3, Vector2 OtherMate4)
 {
-    public static readonly FoulSide User = new(BallScript.PlayerTag, true, true,
+    public static readonly FoulSide User = new(Tags.Player, true, true,
         new(0, 10), new(8, 8), new(-8, 8), new(-3, 8), new(5, 8), new(-5, 8));
 
-    public static readonly FoulSide Computer = new("AIMidfiielder", false, false,
+    public static readonly FoulSide Computer = new(Tags.Midfielder, false, false,
         new(0, 6), new(6, 4), new(-6, 4), new(-3, 4), new(5, 4), new(-5, 4));
 }
 
@@ -50,7 +50,7 @@ public abstract class FoulHandler : RestartTaker
     protected override void OnStart()
     {
         base.OnStart();
-        LeftHand ??= Owner.FindChild("LeftHand");
+        LeftHand ??= Owner.FindChild(ObjectNames.LeftHand);
     }
 
     protected override void OnFrame()
@@ -58,7 +58,7 @@ public abstract class FoulHandler : RestartTaker
         var gm = Gm;
         if (Side.IdleWithoutControls && Player.noControls)
         {
-            Play(GolieClips.Rest);
+            Play(ClipNames.Rest);
             return;
         }
 
@@ -80,7 +80,7 @@ public abstract class FoulHandler : RestartTaker
         if (!IsPlayer(player1) || !ours)
         {
             FaceTheSpot();
-            Play(GolieClips.Rest);
+            Play(ClipNames.Rest);
             return;
         }
         TakeTheThrow(f);
@@ -100,10 +100,10 @@ public abstract class FoulHandler : RestartTaker
             ballScript.TakeInHand(LeftHand);
             took = true;
         }
-        Play(GolieClips.ThrowIn);
+        Play(ClipNames.ThrowIn);
         if (!throwing)
         {
-            var clip = Clips?[GolieClips.ThrowIn];
+            var clip = Clips?[ClipNames.ThrowIn];
             if (clip != null) clip.NormalizedTime = 0;
             var body = FootBall?.GetComponent<Engine.Physics.RigidBody>();
             if (body != null) body.AngularVelocity = Vector3.Zero;

@@ -14,7 +14,7 @@ public sealed class FoulTriggerController : Behaviour
     public BallScript? ballScript;
 
     protected override void OnStart() =>
-        ballScript = World.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>();
+        ballScript = World.FindWithTag(Tags.Ball)?.GetComponent<BallScript>();
 
     protected override void OnTriggerEnter(Collider other) => BallOver(other);
 
@@ -23,7 +23,7 @@ public sealed class FoulTriggerController : Behaviour
 
     private void BallOver(Collider other)
     {
-        if (other.Owner.Tag != BallScript.BallTag || ballScript == null) return;
+        if (other.Owner.Tag != Tags.Ball || ballScript == null) return;
         var at = ballScript.Owner.Position;
         var spot = new Vector3(at.X, 0, at.Z < 0 ? -Scenes.Stadium.TouchLineZ : Scenes.Stadium.TouchLineZ);
         // the match refuses a second restart while one is pending, and any while the ball is out of play

@@ -20,7 +20,7 @@ public abstract class GoalMissTrigger : Behaviour
 
     private void BallOver(Collider other)
     {
-        if (other.Owner.Tag != BallScript.BallTag) return;
+        if (other.Owner.Tag != Tags.Ball) return;
         if (!GoalKick.Award(Golie)) return;
         var ball = other.Owner.GetComponent<BallScript>();
         if (ball == null) return;

@@ -21,7 +21,7 @@ public abstract class GoalTrigger : Behaviour
     public bool GoalUnderWay => _goalUnderWay;
 
     protected override void OnStart() =>
-        ballScript = World.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>();
+        ballScript = World.FindWithTag(Tags.Ball)?.GetComponent<BallScript>();
 
     /// <summary>The first entry of a goal claims it; later entries until the reset do not.</summary>
     protected bool ClaimGoal()

@@ -37,9 +37,9 @@ public abstract class Golie : Behaviour
         timeSinceCaught = Time.Now;
         InitialPosition = Position;
         InitialRotation = Rotation;
-        FootBall = World.FindWithTag(BallScript.BallTag);
+        FootBall = World.FindWithTag(Tags.Ball);
         ballScript = FootBall?.GetComponent<BallScript>();
-        LeftHand ??= Owner.FindChild("LeftHand");
+        LeftHand ??= Owner.FindChild(ObjectNames.LeftHand);
         _clips = Owner.GetComponent<ClipPlayer>();
         _kick = Owner.GetComponent<GolieKick>();
     }
@@ -82,8 +82,8 @@ public abstract class Golie : Behaviour
         {
             string? dive = null;
             float slide = 0;
-            if (dz < -0.2f) { dive = b.Y < 0.5f ? GolieClips.DiveLeftLow : GolieClips.DiveLeftHigh; slide = -SlideSpeed; }
-            else if (dz > 0.2f) { dive = b.Y < 0.5f ? GolieClips.DiveRightLow : GolieClips.DiveRightHigh; slide = SlideSpeed; }
+            if (dz < -0.2f) { dive = b.Y < 0.5f ? ClipNames.DiveLeftLow : ClipNames.DiveLeftHigh; slide = -SlideSpeed; }
+            else if (dz > 0.2f) { dive = b.Y < 0.5f ? ClipNames.DiveRightLow : ClipNames.DiveRightHigh; slide = SlideSpeed; }
             if (dive != null)
             {
                 if (!Diving()) Play(dive);
@@ -96,10 +96,10 @@ public abstract class Golie : Behaviour
         // 3. a ball near the goal line or behind the keeper
         if ((end * b.X > 43f || end * b.X > end * k.X) && !held)
         {
-            bool smothering = IsPlaying(GolieClips.Smother);
+            bool smothering = IsPlaying(ClipNames.Smother);
             if (d > 1f && !smothering && (!Side.RunOutOnlyInFrontOfGoal || MathF.Abs(b.Z) < 3.4f))
             {
-                Play(GolieClips.Run);
+                Play(ClipNames.Run);
                 var q = Angles.LookRotation(Vector3.Normalize(b - k));
                 q.X = 0;
                 Rotation = q;
@@ -109,7 +109,7 @@ public abstract class Golie : Behaviour
             {
                 if (!smothering)
                 {
-                    Play(GolieClips.Smother);
+                    Play(ClipNames.Smother);
                     if (d < 4.5f) Catch(gm);
                 }
                 else if (d < 2.5f) Catch(gm);
@@ -121,19 +121,19 @@ public abstract class Golie : Behaviour
         if (end * b.X > 43f && held && playStandAnimation)
         {
             playStandAnimation = false;
-            Play(GolieClips.LiftBall);
+            Play(ClipNames.LiftBall);
             ball.isKicked = false;
         }
         else if (end * b.X > 34f)
         {
             bool inFront = MathF.Abs(b.Z) < 3.4f;
-            if (dz < -1f && inFront) { Play(GolieClips.GuardLeft); Slide(-SlideSpeed * level.KeeperReaction); }
-            else if (dz > 1f && inFront) { Play(GolieClips.GuardRight); Slide(SlideSpeed * level.KeeperReaction); }
-            else if (!IsPlaying(GolieClips.LiftBall) && !IsPlaying(GolieClips.GuardRest)) Play(GolieClips.GuardRest);
+            if (dz < -1f && inFront) { Play(ClipNames.GuardLeft); Slide(-SlideSpeed * level.KeeperReaction); }
+            else if (dz > 1f && inFront) { Play(ClipNames.GuardRight); Slide(SlideSpeed * level.KeeperReaction); }
+            else if (!IsPlaying(ClipNames.LiftBall) && !IsPlaying(ClipNames.GuardRest)) Play(ClipNames.GuardRest);
         }
         else
         {
-            Play(GolieClips.Rest);
+            Play(ClipNames.Rest);
             Rotation = InitialRotation;
             Position = InitialPosition;
         }
@@ -176,7 +176,7 @@ public abstract class Golie : Behaviour
 
     private bool Diving()
     {
-        foreach (var dive in GolieClips.Dives)
+        foreach (var dive in ClipNames.KeeperDives)
             if (IsPlaying(dive)) return true;
         return false;
     }

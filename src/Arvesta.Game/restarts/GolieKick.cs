@@ -44,7 +44,7 @@ public abstract class GolieKick : Behaviour
     protected override void OnStart()
     {
         ballPosition = Side.BallSpot;
-        FootBall = World.FindWithTag(BallScript.BallTag);
+        FootBall = World.FindWithTag(Tags.Ball);
         ballScript = FootBall?.GetComponent<BallScript>();
         _clips = Owner.GetComponent<ClipPlayer>();
         _save = Owner.GetComponent<Golie>();
@@ -55,7 +55,7 @@ public abstract class GolieKick : Behaviour
         if (ballScript == null || FootBall == null) return;
         if (!kickTheBall)
         {
-            _clips?.Play(GolieClips.Rest);
+            _clips?.Play(ClipNames.Rest);
             RestartKick.Stop(ballScript);
             FootBall.Position = ballPosition;
             Position = new Vector3(ballPosition.X + Side.RunUpFromBall, 0, ballPosition.Z);
@@ -64,9 +64,9 @@ public abstract class GolieKick : Behaviour
             return;
         }
 
-        var kick = _clips?[GolieClips.CornerKick];
+        var kick = _clips?[ClipNames.CornerKick];
         float t = kick?.NormalizedTime ?? 1f;
-        if (kick != null && !kick.IsPlaying) _clips!.Play(GolieClips.CornerKick);
+        if (kick != null && !kick.IsPlaying) _clips!.Play(ClipNames.CornerKick);
         else if (t < StrikeAt) Owner.Translate(Owner.Forward * (RunUpSpeed * Time.FrameTime), Space.World);
         else if (t >= Side.EndAt)
         {

@@ -34,7 +34,7 @@ public abstract class RestartTaker : Behaviour
     protected override void OnStart()
     {
         playerScript = FindDecisionBehaviour();
-        FootBall = World.FindWithTag(BallScript.BallTag);
+        FootBall = World.FindWithTag(Tags.Ball);
         ballScript = FootBall?.GetComponent<BallScript>();
         players = World.FindAllWithTag(TeamTag).ToArray();
         player1 = players.Length > 0 ? players[0] : null;
@@ -42,7 +42,7 @@ public abstract class RestartTaker : Behaviour
         player3 = players.Length > 2 ? players[2] : null;
         player4 = players.Length > 3 ? players[3] : null;
         Clips = Owner.GetComponent<ClipPlayer>();
-        _joystick = World.Find(Control.Player.JoystickName)?.GetComponent<Control.Joystick_2>();
+        _joystick = World.Find(ObjectNames.SingleJoystick)?.GetComponent<Control.Joystick_2>();
     }
 
     /// <summary>The stick's sideways deflection (0 without a joystick in the scene).</summary>

@@ -76,7 +76,7 @@ public static class MainMenuScene
 
     private static void BuildCamera(World world)
     {
-        var cam = world.CreateObject("Main Camera");
+        var cam = world.CreateObject(ObjectNames.MainCamera);
         cam.Position = new Vector3(0f, 1.7f, -20f);
         cam.LookAt(new Vector3(0f, 4.5f, 20f));
         var camera = cam.AddComponent<Camera>();

@@ -40,7 +40,7 @@ public static class MatchControls
         ringImage.PixelInset = new Rect(0, 0, RingSize, RingSize);
         ringImage.Clickable = false;
 
-        var stick = world.CreateObject(Player.JoystickName);
+        var stick = world.CreateObject(ObjectNames.SingleJoystick);
         stick.Position = joyStickTextControler.ShownPlace;
         var knob = stick.AddComponent<ScreenImage>();
         knob.Texture = ControlTextures.Knob(false);
@@ -54,11 +54,11 @@ public static class MatchControls
 
     private static void BuildHighlight(World world)
     {
-        var marker = world.CreateObject(Player.HighlightName);
+        var marker = world.CreateObject(ObjectNames.Highlight);
         marker.Position = new Vector3(0, 0.01f, -100f); // off the pitch until a player is controlled
         var r = marker.AddComponent<MeshRenderer>();
         r.Mesh = Shapes.GroundQuad(1.5f, "highlight");
-        r.Material = new Material("Highlight", new Color(1, 1, 1, 0.95f), ControlTextures.Highlight) { Lit = false };
+        r.Material = new Material(ObjectNames.Highlight, new Color(1, 1, 1, 0.95f), ControlTextures.Highlight) { Lit = false };
     }
 
     public const string BallShadowName = "BallShadow";

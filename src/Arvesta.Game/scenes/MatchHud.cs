@@ -16,7 +16,6 @@ namespace Arvesta.Game.Scenes;
 /// </summary>
 public static class MatchHud
 {
-    public const string GameGuiName = "GameGUI";
     public const float ScoreRowY = 0.93f;
 
     /// <summary>The pause button: at the right end of the top row, where the sound toggles keep room for it.</summary>
@@ -28,7 +27,7 @@ public static class MatchHud
     public static SceneObject Build(World world)
     {
         var gm = GameManager.SharedObject();
-        var gui = world.CreateObject(GameGuiName);
+        var gui = world.CreateObject(ObjectNames.GameGui);
 
         var pause = Button(world, "PauseButton", gui, PauseButtonPlace, "", ButtonAction.Buttons.Pause,
             ButtonTextures.Tint.Grey, SoundToggles.Size, SoundToggles.Size, PauseButtonOffset);

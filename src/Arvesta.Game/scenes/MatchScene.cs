@@ -15,6 +15,6 @@ public static class MatchScene
         SoundToggles.Build(world);
         world.CreateObject("Radar").AddComponent<Match.Radar>();
         Stats.MatchStatsWatcher.Build(world, stadium);
-        Replay.MatchReplay.Build(world, stadium, squad, world.Find(MatchControls.BallShadowName), world.Find(Control.Player.HighlightName));
+        Replay.MatchReplay.Build(world, stadium, squad, world.Find(MatchControls.BallShadowName), world.Find(ObjectNames.Highlight));
     }
 }

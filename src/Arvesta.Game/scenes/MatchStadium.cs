@@ -367,7 +367,7 @@ public static class MatchStadium
     private static void BuildBall(World world, Stadium s, TextureRegistry tex)
     {
         var ball = world.CreateObject("Ball");
-        ball.Tag = BallScript.BallTag;
+        ball.Tag = Tags.Ball;
         ball.Position = new Vector3(0, Stadium.BallRadius, 0);
         Render(ball, Shapes.Sphere(Stadium.BallRadius, 24, 12, "ball"), new Material("Ball", Color.White, tex.Get(TextureCatalog.Ball)));
         var body = ball.AddComponent<RigidBody>();
@@ -392,7 +392,7 @@ public static class MatchStadium
 
     private static void BuildCamera(World world, Stadium s)
     {
-        var cam = world.CreateObject(BallvelocityScript.MainCameraName);
+        var cam = world.CreateObject(ObjectNames.MainCamera);
         cam.Position = Stadium.CameraPosition;
         cam.EulerAngles = Stadium.CameraEuler(GameManager.SharedObject().IsFirstHalf);
         var camera = cam.AddComponent<Camera>();

@@ -18,22 +18,22 @@ public static class RestartStage
 
     public static readonly Situation[] All =
     {
-        new("StageSave", new Vector3(41f, 1.0f, 2.5f), new Vector3(16f, 1.2f, -2.4f), SquadTable.UserPlayerTag, Shot: true),
-        new("StageDive", new Vector3(46f, 1.7f, 3.4f), new Vector3(18f, 0.9f, 0f), SquadTable.UserPlayerTag, Shot: true),
-        new("StageUserThrowIn", new Vector3(8f, 0.11f, 35f), new Vector3(0, 0, 8f), SquadTable.DefenderTag, Shot: false),
-        new("StageComputerThrowIn", new Vector3(-12f, 0.11f, -35f), new Vector3(0, 0, -8f), SquadTable.UserPlayerTag, Shot: false),
-        new("StageUserCorner", new Vector3(53f, 0.11f, 22f), new Vector3(10f, 0, 0), SquadTable.DefenderTag, Shot: false),
-        new("StageComputerCorner", new Vector3(-53f, 0.11f, -22f), new Vector3(-10f, 0, 0), SquadTable.UserPlayerTag, Shot: false),
-        new("StageGoalKick", new Vector3(-52f, 0.11f, 15f), new Vector3(-10f, 0, 0), SquadTable.StrikerTag, Shot: false),
+        new("StageSave", new Vector3(41f, 1.0f, 2.5f), new Vector3(16f, 1.2f, -2.4f), Tags.Player, Shot: true),
+        new("StageDive", new Vector3(46f, 1.7f, 3.4f), new Vector3(18f, 0.9f, 0f), Tags.Player, Shot: true),
+        new("StageUserThrowIn", new Vector3(8f, 0.11f, 35f), new Vector3(0, 0, 8f), Tags.Defender, Shot: false),
+        new("StageComputerThrowIn", new Vector3(-12f, 0.11f, -35f), new Vector3(0, 0, -8f), Tags.Player, Shot: false),
+        new("StageUserCorner", new Vector3(53f, 0.11f, 22f), new Vector3(10f, 0, 0), Tags.Defender, Shot: false),
+        new("StageComputerCorner", new Vector3(-53f, 0.11f, -22f), new Vector3(-10f, 0, 0), Tags.Player, Shot: false),
+        new("StageGoalKick", new Vector3(-52f, 0.11f, 15f), new Vector3(-10f, 0, 0), Tags.Striker, Shot: false),
         // the far touch line is +z in the first half, the near one -z; the user's corners are at +x, the computer's at -x
-        Still("StillUserThrowInFar", new Vector3(8f, 0.11f, 35f), new Vector3(0, 0, 8f), SquadTable.DefenderTag),
-        Still("StillUserThrowInNear", new Vector3(8f, 0.11f, -35f), new Vector3(0, 0, -8f), SquadTable.DefenderTag),
-        Still("StillComputerThrowInFar", new Vector3(-12f, 0.11f, 35f), new Vector3(0, 0, 8f), SquadTable.UserPlayerTag),
-        Still("StillComputerThrowInNear", new Vector3(-12f, 0.11f, -35f), new Vector3(0, 0, -8f), SquadTable.UserPlayerTag),
-        Still("StillUserCornerFar", new Vector3(53f, 0.11f, 22f), new Vector3(10f, 0, 0), SquadTable.DefenderTag),
-        Still("StillUserCornerNear", new Vector3(53f, 0.11f, -22f), new Vector3(10f, 0, 0), SquadTable.DefenderTag),
-        Still("StillComputerCornerFar", new Vector3(-53f, 0.11f, 22f), new Vector3(-10f, 0, 0), SquadTable.UserPlayerTag),
-        Still("StillComputerCornerNear", new Vector3(-53f, 0.11f, -22f), new Vector3(-10f, 0, 0), SquadTable.UserPlayerTag),
+        Still("StillUserThrowInFar", new Vector3(8f, 0.11f, 35f), new Vector3(0, 0, 8f), Tags.Defender),
+        Still("StillUserThrowInNear", new Vector3(8f, 0.11f, -35f), new Vector3(0, 0, -8f), Tags.Defender),
+        Still("StillComputerThrowInFar", new Vector3(-12f, 0.11f, 35f), new Vector3(0, 0, 8f), Tags.Player),
+        Still("StillComputerThrowInNear", new Vector3(-12f, 0.11f, -35f), new Vector3(0, 0, -8f), Tags.Player),
+        Still("StillUserCornerFar", new Vector3(53f, 0.11f, 22f), new Vector3(10f, 0, 0), Tags.Defender),
+        Still("StillUserCornerNear", new Vector3(53f, 0.11f, -22f), new Vector3(10f, 0, 0), Tags.Defender),
+        Still("StillComputerCornerFar", new Vector3(-53f, 0.11f, 22f), new Vector3(-10f, 0, 0), Tags.Player),
+        Still("StillComputerCornerNear", new Vector3(-53f, 0.11f, -22f), new Vector3(-10f, 0, 0), Tags.Player),
     };
 
     private static Situation Still(string scene, Vector3 from, Vector3 velocity, string lastTouch) =>
@@ -98,7 +98,7 @@ public sealed class RestartStager : Behaviour
     public void Stage()
     {
         var s = situation;
-        var ball = World.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>();
+        var ball = World.FindWithTag(Tags.Ball)?.GetComponent<BallScript>();
         var body = ball?.GetComponent<RigidBody>();
         if (s == null || ball == null || body == null) return;
         GameManager.SharedObject().StageLivePlay();

@@ -38,11 +38,6 @@ public sealed record SquadRow(
 /// </summary>
 public static class SquadTable
 {
-    public const string UserPlayerTag = "Player";
-    public const string DefenderTag = "AIDefender";
-    public const string MidfielderTag = "AIMidfiielder";
-    public const string StrikerTag = "AIStriker";
-    public const string KeeperTag = "Goalkeeper";
 
     /// <summary>The one name the computer's outfield players share.</summary>
     public const string ComputerName = "ComputerPlayer";
@@ -56,14 +51,14 @@ public static class SquadTable
     public const int ComputerKickOffReceiver = 8;
 
     private static SquadRow User(PlayerType type, int number, float x, float z, Vector3? secondary = null, string? receiver = null) =>
-        new(Side.User, SquadRole.UserOutfield, type, number, UserPlayerTag, "Player " + number, new Vector3(x, 0, z), secondary, receiver);
+        new(Side.User, SquadRole.UserOutfield, type, number, Tags.Player, "Player " + number, new Vector3(x, 0, z), secondary, receiver);
 
     private static SquadRow Computer(SquadRole role, string tag, int number, float x, float z, Vector3? secondary = null) =>
         new(Side.Computer, role, default, number, tag, ComputerName, new Vector3(x, 0, z), secondary);
 
     public static readonly IReadOnlyList<SquadRow> Match = new[]
     {
-        new SquadRow(Side.User, SquadRole.Keeper, default, 1, KeeperTag, UserKeeperName, new Vector3(-52f, 0, 0)),
+        new SquadRow(Side.User, SquadRole.Keeper, default, 1, Tags.Keeper, UserKeeperName, new Vector3(-52f, 0, 0)),
         User(PlayerType.DefenderRight, 2, -38f, -22f),
         User(PlayerType.DefenderRight, 4, -40f, -8f),
         User(PlayerType.DefenderLeft, 5, -40f, 8f),
@@ -75,16 +70,16 @@ public static class SquadTable
         User(PlayerType.AttackerRight, 10, -6f, -9f),
         User(PlayerType.AttackerLeft, 9, -0.6f, -0.45f, secondary: new Vector3(-10.5f, 0, 3f), receiver: UserKickOffReceiver),
 
-        new SquadRow(Side.Computer, SquadRole.Keeper, default, 1, KeeperTag, ComputerKeeperName, new Vector3(52f, 0, 0)),
-        Computer(SquadRole.Defender, DefenderTag, 2, 38f, -14f),
-        Computer(SquadRole.Defender, DefenderTag, 5, 36f, 0f),
-        Computer(SquadRole.Defender, DefenderTag, 3, 38f, 14f),
-        Computer(SquadRole.Midfielder, MidfielderTag, 7, 20f, -20f),
-        Computer(SquadRole.Midfielder, MidfielderTag, 6, 18f, -6f),
-        Computer(SquadRole.Midfielder, MidfielderTag, 8, 18f, 6f),
-        Computer(SquadRole.Midfielder, MidfielderTag, 11, 20f, 20f),
-        Computer(SquadRole.Striker, StrikerTag, 10, 9f, -12f),
-        Computer(SquadRole.Striker, StrikerTag, 9, 10f, 0f, secondary: new Vector3(0.6f, 0, 0.45f)),
-        Computer(SquadRole.Striker, StrikerTag, 14, 9f, 12f),
+        new SquadRow(Side.Computer, SquadRole.Keeper, default, 1, Tags.Keeper, ComputerKeeperName, new Vector3(52f, 0, 0)),
+        Computer(SquadRole.Defender, Tags.Defender, 2, 38f, -14f),
+        Computer(SquadRole.Defender, Tags.Defender, 5, 36f, 0f),
+        Computer(SquadRole.Defender, Tags.Defender, 3, 38f, 14f),
+        Computer(SquadRole.Midfielder, Tags.Midfielder, 7, 20f, -20f),
+        Computer(SquadRole.Midfielder, Tags.Midfielder, 6, 18f, -6f),
+        Computer(SquadRole.Midfielder, Tags.Midfielder, 8, 18f, 6f),
+        Computer(SquadRole.Midfielder, Tags.Midfielder, 11, 20f, 20f),
+        Computer(SquadRole.Striker, Tags.Striker, 10, 9f, -12f),
+        Computer(SquadRole.Striker, Tags.Striker, 9, 10f, 0f, secondary: new Vector3(0.6f, 0, 0.45f)),
+        Computer(SquadRole.Striker, Tags.Striker, 14, 9f, 12f),
     };
 }

@@ -47,9 +47,9 @@ public sealed class MatchStatsWatcher : Behaviour
             _ownerSide = owner == null ? null : BodySide.Of(owner);
             // a hand takes the ball at a catch or a throw-in, which the match record counts; a ball in the net
             // waiting to be counted is no one's to take
-            if (owner != null && _ownerSide is { } side && owner.Tag != BallScript.HandTag && !gm.GoalClaimed)
+            if (owner != null && _ownerSide is { } side && owner.Tag != Tags.Hand && !gm.GoalClaimed)
                 stats.CountBallTaken(side, tackle: previousOwner != null && previousSide is { } lost && lost != side &&
-                                                   previousOwner.Tag != BallScript.HandTag);
+                                                   previousOwner.Tag != Tags.Hand);
         }
 
         bool kicked = b.isKicked;
@@ -65,8 +65,8 @@ public sealed class MatchStatsWatcher : Behaviour
 
     private static Side? SideOfTag(string tag) => tag switch
     {
-        SquadTable.UserPlayerTag => Side.User,
-        SquadTable.DefenderTag or SquadTable.MidfielderTag or SquadTable.StrikerTag => Side.Computer,
+        Tags.Player => Side.User,
+        Tags.Defender or Tags.Midfielder or Tags.Striker => Side.Computer,
         _ => null,
     };
 }

@@ -29,7 +29,7 @@ public class MatchViewTests
         var world = new World();
         GameSetup.Install(world);
         world.LoadSceneNow(SceneNames.MatchScene);
-        var cam = world.Find("Main Camera")!;
+        var cam = world.Find(ObjectNames.MainCamera)!;
         cam.EulerAngles = Stadium.CameraEuler(firstHalf);
         // markers on the halfway line's two sides, in plain sight of the camera over the centre spot
         Box(world, new Vector3(10, 1, 0), Color.Red);

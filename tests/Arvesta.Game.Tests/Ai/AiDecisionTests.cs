@@ -113,7 +113,7 @@ public class AiLoopTests
         pitch.Frame();
 
         Assert.Same(d.Owner, pitch.BallScript.ownerPlayer);
-        Assert.True(m.GetComponent<ClipPlayer>()!.IsPlaying(ComputerOutfieldPlayer.Tackled));
+        Assert.True(m.GetComponent<ClipPlayer>()!.IsPlaying(ClipNames.Tackle));
         float tackledAt = pitch.Now;
         Assert.InRange(d.timeToPass, 5f - 0.03f, 5f);
 
@@ -123,7 +123,7 @@ public class AiLoopTests
         {
             pitch.Frame();
             user.Position = d.Position + new Vector3(1, 0, 0);
-            passed = d.GetComponent<ClipPlayer>()!.IsPlaying(ComputerOutfieldPlayer.Passing);
+            passed = d.GetComponent<ClipPlayer>()!.IsPlaying(ClipNames.Pass);
             Assert.Same(d.Owner, pitch.BallScript.ownerPlayer); // running at goal, still short of the shot line
         }
         Assert.True(passed, $"no pass {pitch.Now - tackledAt:F2} s after the tackle");
@@ -165,12 +165,12 @@ public class AiLoopTests
         s.goal = null; // no run at goal: it stays on the line
         pitch.GiveBall(s.Owner);
         pitch.Frame();
-        Assert.False(s.GetComponent<ClipPlayer>()!.IsPlaying(ComputerOutfieldPlayer.Shooting));
+        Assert.False(s.GetComponent<ClipPlayer>()!.IsPlaying(ClipNames.Shot));
         s.goal = pitch.Stadium.UserGoal;
         s.Owner.Position = new Vector3(x, 0, 0);
         s.moveSpeed = 0;
         pitch.Frame();
-        Assert.Equal(shoots, s.GetComponent<ClipPlayer>()!.IsPlaying(ComputerOutfieldPlayer.Shooting));
+        Assert.Equal(shoots, s.GetComponent<ClipPlayer>()!.IsPlaying(ClipNames.Shot));
     }
 
     [Theory]
@@ -192,7 +192,7 @@ public class AiLoopTests
             ai.timeToPass = timer;
             ai.moveSpeed = 0;
             pitch.Frame();
-            Assert.Equal(expected, ai.GetComponent<ClipPlayer>()!.IsPlaying(ComputerOutfieldPlayer.Shooting));
+            Assert.Equal(expected, ai.GetComponent<ClipPlayer>()!.IsPlaying(ClipNames.Shot));
         }
     }
 
@@ -235,7 +235,7 @@ public class AiLoopTests
         pitch.Frames(3);
         Assert.Equal(new Vector3(-20, 0.2f, 0), s.Position);
         Assert.True(Vector3.Dot(s.Owner.Forward, -Vector3.UnitZ) > 0.99f);
-        Assert.True(s.GetComponent<ClipPlayer>()!.IsPlaying(ComputerOutfieldPlayer.Standing));
+        Assert.True(s.GetComponent<ClipPlayer>()!.IsPlaying(ClipNames.Rest));
         Assert.True(s.Enabled);
     }
 }

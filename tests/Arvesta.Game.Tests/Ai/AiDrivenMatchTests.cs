@@ -31,7 +31,7 @@ public class AiDrivenMatchTests
         public Script(MatchWorld g)
         {
             _g = g;
-            var stickObject = g.World.Find(Player.JoystickName)!;
+            var stickObject = g.World.Find(ObjectNames.SingleJoystick)!;
             _stick = stickObject.GetComponent<Joystick_2>()!;
             _stick.Enabled = false; // the script holds the stick
             _users = g.World.FindComponents<Player>();
@@ -65,7 +65,7 @@ public class AiDrivenMatchTests
                 if (d.Length() > 0.3f) stick = Vector2.Normalize(d) * (gm.IsFirstHalf ? 1f : -1f);
                 if (me.HasTheBall() && at.X > 38 && MathF.Abs(at.Z) < 16) button = me.shootButtonRect;
                 var owner = _ball.ownerPlayer;
-                if (!me.HasTheBall() && owner != null && owner.Tag != SquadTable.UserPlayerTag && Vector3.Distance(owner.Position, at) < 1.5f)
+                if (!me.HasTheBall() && owner != null && owner.Tag != Tags.Player && Vector3.Distance(owner.Position, at) < 1.5f)
                     button = me.tackleButtonRect;
             }
             _stick.position = stick;

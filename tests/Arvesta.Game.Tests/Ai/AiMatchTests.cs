@@ -22,7 +22,7 @@ public class AiMatchTests
             var owner = world.FindComponent<BallScript>()?.ownerPlayer;
             if (owner == null) return;
             Holders.Add(owner.Tag);
-            bool? user = owner.Tag == SquadTable.UserPlayerTag ? true
+            bool? user = owner.Tag == Tags.Player ? true
                 : owner.GetComponent<ComputerOutfieldPlayer>() != null ? false : null;
             if (user == null) return;
             if (_userHad != null && _userHad != user) Changes++;

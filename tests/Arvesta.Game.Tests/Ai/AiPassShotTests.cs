@@ -93,8 +93,8 @@ public class AiPassTests
         {
             user.Position = s.Position + new Vector3(1, 0, 0);
             pitch.Frame();
-            Assert.False(clips.IsPlaying(ComputerOutfieldPlayer.Passing), "no pass without a receiver");
-            shot = clips.IsPlaying(ComputerOutfieldPlayer.Shooting);
+            Assert.False(clips.IsPlaying(ClipNames.Pass), "no pass without a receiver");
+            shot = clips.IsPlaying(ClipNames.Shot);
         }
         Assert.True(shot, "the pressed striker never shot");
         pitch.Game.Host.Frames(30);
@@ -181,7 +181,7 @@ public class AiPassTests
         d.StartRoutine(d.KickTheBall());
         pitch.Frames(30);
         Assert.Same(d.Owner, pitch.BallScript.ownerPlayer);
-        Assert.False(d.GetComponent<ClipPlayer>()!.IsPlaying(ComputerOutfieldPlayer.Shooting));
+        Assert.False(d.GetComponent<ClipPlayer>()!.IsPlaying(ClipNames.Shot));
         Assert.Equal(0, pitch.World.Routines.RunningCount);
     }
 
@@ -220,7 +220,7 @@ public class AiPassTests
         {
             pitch.Frame();
             played |= kick.IsPlaying;
-            acted |= clips.IsPlaying(shot ? ComputerOutfieldPlayer.Shooting : ComputerOutfieldPlayer.Passing);
+            acted |= clips.IsPlaying(shot ? ClipNames.Shot : ClipNames.Pass);
         }
         Assert.True(acted);
         Assert.Null(pitch.BallScript.ownerPlayer);
@@ -240,7 +240,7 @@ public class AiPassTests
         pitch.Frame();
         pitch.GiveBall(s.Owner);
         pitch.Frame(); // the shot's wind-up has begun
-        Assert.True(s.GetComponent<ClipPlayer>()!.IsPlaying(ComputerOutfieldPlayer.Shooting));
+        Assert.True(s.GetComponent<ClipPlayer>()!.IsPlaying(ClipNames.Shot));
         var at = (s.Position, m.Position);
         pitch.World.Clock.TimeScale = 0;
         pitch.Frames(60);

@@ -69,35 +69,35 @@ public sealed class AiPitch
     }
 
     public static string TagOf<T>() where T : ComputerOutfieldPlayer =>
-        typeof(T) == typeof(AI_DefenderScript) ? AI_DefenderScript.RoleTag
-        : typeof(T) == typeof(AI_MidfielderScript) ? AI_MidfielderScript.RoleTag
-        : AI_Striker.RoleTag;
+        typeof(T) == typeof(AI_DefenderScript) ? Tags.Defender
+        : typeof(T) == typeof(AI_MidfielderScript) ? Tags.Midfielder
+        : Tags.Striker;
 
     /// <summary>An outfield player of the user's side (an object tagged "Player" with clips and no behaviour).</summary>
     public SceneObject User(Vector3 at)
     {
         var o = World.CreateObject(UserName);
-        o.Tag = BallScript.PlayerTag;
+        o.Tag = Tags.Player;
         o.Position = at;
         AddClips(o);
         return o;
     }
 
-    public static readonly string[] ClipNames =
+    public static readonly string[] OutfieldClips =
     [
-        ComputerOutfieldPlayer.Standing, ComputerOutfieldPlayer.Running, ComputerOutfieldPlayer.Passing,
-        ComputerOutfieldPlayer.Shooting, ComputerOutfieldPlayer.Tackled, ComputerOutfieldPlayer.SteppingBack,
+        ClipNames.Rest, ClipNames.Run, ClipNames.Pass,
+        ClipNames.Shot, ClipNames.Tackle, ClipNames.StepBack,
     ];
 
     private static void AddClips(SceneObject o)
     {
         var clips = o.AddComponent<ClipPlayer>();
-        clips.AddClip(new AnimationClip(ComputerOutfieldPlayer.Standing, 1f, WrapMode.Loop));
-        clips.AddClip(new AnimationClip(ComputerOutfieldPlayer.Running, 0.8f, WrapMode.Loop));
-        clips.AddClip(new AnimationClip(ComputerOutfieldPlayer.Passing, 0.5f, WrapMode.Once));
-        clips.AddClip(new AnimationClip(ComputerOutfieldPlayer.Shooting, 0.6f, WrapMode.Once));
-        clips.AddClip(new AnimationClip(ComputerOutfieldPlayer.Tackled, 1f, WrapMode.Once));
-        clips.AddClip(new AnimationClip(ComputerOutfieldPlayer.SteppingBack, 1f, WrapMode.Loop));
+        clips.AddClip(new AnimationClip(ClipNames.Rest, 1f, WrapMode.Loop));
+        clips.AddClip(new AnimationClip(ClipNames.Run, 0.8f, WrapMode.Loop));
+        clips.AddClip(new AnimationClip(ClipNames.Pass, 0.5f, WrapMode.Once));
+        clips.AddClip(new AnimationClip(ClipNames.Shot, 0.6f, WrapMode.Once));
+        clips.AddClip(new AnimationClip(ClipNames.Tackle, 1f, WrapMode.Once));
+        clips.AddClip(new AnimationClip(ClipNames.StepBack, 1f, WrapMode.Loop));
     }
 
     /// <summary>A free ball lying still at (x, radius, z), last released long ago.</summary>

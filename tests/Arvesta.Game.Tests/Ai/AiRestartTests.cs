@@ -61,7 +61,7 @@ public class AiRestartTests
         Assert.True(m.Enabled);
         Assert.Equal(at, m.Position);
         Assert.True(Vector3.Dot(m.Owner.Forward, Vector3.UnitZ) > 0.99f);
-        Assert.True(m.GetComponent<ClipPlayer>()!.IsPlaying(ComputerOutfieldPlayer.Standing));
+        Assert.True(m.GetComponent<ClipPlayer>()!.IsPlaying(ClipNames.Rest));
         // the restart taken, it plays on
         pitch.State.PlayerMadeFoul = pitch.State.OpponentGotCornerKick = false;
         pitch.Frames(5);

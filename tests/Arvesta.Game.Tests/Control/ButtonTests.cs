@@ -107,7 +107,7 @@ public class ButtonTests
     /// <summary>An owner of the ball for the tackles: a computer player standing still.</summary>
     private static SceneObject Opponent(ControlPitch pitch, Vector3 at)
     {
-        var o = Content.Footballer.Build(pitch.World, SquadTable.ComputerName, SquadTable.DefenderTag, Content.KitMaterials.Team2Material, 4, keeper: false);
+        var o = Content.Footballer.Build(pitch.World, SquadTable.ComputerName, Tags.Defender, Content.KitMaterials.Team2Material, 4, keeper: false);
         o.Position = at;
         pitch.Stadium.Ball.Position = at + new Vector3(0, 0.11f, -0.5f);
         pitch.Ball.ownerPlayer = o;

@@ -27,7 +27,7 @@ internal sealed class ControlPitch
             MatchControls.Build(w, Stadium);
             for (int i = 0; i < players.Length; i++)
             {
-                var body = Footballer.Build(w, "Player " + (i + 2), SquadTable.UserPlayerTag, KitMaterials.Team1Material, i + 2, keeper: false);
+                var body = Footballer.Build(w, "Player " + (i + 2), Tags.Player, KitMaterials.Team1Material, i + 2, keeper: false);
                 body.Position = players[i].At;
                 body.EulerAngles = new Vector3(0, 90, 0);
                 var p = body.AddComponent<Player>();
@@ -35,7 +35,7 @@ internal sealed class ControlPitch
                 Players.Add(p);
             }
         });
-        Stick = World.Find(Player.JoystickName)!.GetComponent<Joystick_2>()!;
+        Stick = World.Find(ObjectNames.SingleJoystick)!.GetComponent<Joystick_2>()!;
         Stick.Enabled = false;
         Gm.IsGameReady = live;
         Ball.lastTime = -10f;

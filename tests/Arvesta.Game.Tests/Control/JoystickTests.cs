@@ -143,7 +143,7 @@ public class JoystickTests
         var g = new MatchTests.MatchWorld(frameSeconds: 0.02f);
         g.Load(SceneNames.MatchScene);
         g.Host.Frame();
-        var stick = g.Object(Player.JoystickName);
+        var stick = g.Object(ObjectNames.SingleJoystick);
         var ring = g.Object(MatchControls.JoystickBackgroundName);
         var knob = stick.GetComponent<ScreenImage>()!;
         var look = stick.GetComponent<joyStickTextControler>()!;
@@ -163,14 +163,14 @@ public class JoystickTests
 
         PauseController.isPaused = true;
         g.Host.Frame();
-        Assert.False(g.OnScreen(Player.JoystickName));
+        Assert.False(g.OnScreen(ObjectNames.SingleJoystick));
         Assert.False(g.OnScreen(MatchControls.JoystickBackgroundName));
         PauseController.isPaused = false;
         g.Host.Frame();
-        Assert.True(g.OnScreen(Player.JoystickName));
+        Assert.True(g.OnScreen(ObjectNames.SingleJoystick));
         Assert.True(g.OnScreen(MatchControls.JoystickBackgroundName));
         InitGame.halfComplete = true;
         g.Host.Frame();
-        Assert.False(g.OnScreen(Player.JoystickName));
+        Assert.False(g.OnScreen(ObjectNames.SingleJoystick));
     }
 }

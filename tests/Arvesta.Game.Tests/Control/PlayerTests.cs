@@ -46,7 +46,7 @@ public class PlayerSelectionTests
         var pitch = new ControlPitch(true, true, (new(-4, 0, 10), Mid), (new(-20, 0, 10), Mid));
         pitch.BallAt(new Vector3(0, 0, 10));
         pitch.Frames(1);
-        var marker = pitch.World.Find(Player.HighlightName)!;
+        var marker = pitch.World.Find(ObjectNames.Highlight)!;
         // placed before the player ran its frame's step towards the ball
         var controlled = pitch.Players[0].Position;
         VectorAssert.Near(new Vector3(controlled.X, 0.01f, controlled.Z), marker.Position, 0.1f);

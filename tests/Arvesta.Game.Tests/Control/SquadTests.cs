@@ -22,11 +22,11 @@ public class SquadTests
     }
 
     [Theory]
-    [InlineData(SquadTable.UserPlayerTag, 10)]
-    [InlineData(SquadTable.DefenderTag, 3)]
-    [InlineData(SquadTable.MidfielderTag, 4)]
-    [InlineData(SquadTable.StrikerTag, 3)]
-    [InlineData(SquadTable.KeeperTag, 2)]
+    [InlineData(Tags.Player, 10)]
+    [InlineData(Tags.Defender, 3)]
+    [InlineData(Tags.Midfielder, 4)]
+    [InlineData(Tags.Striker, 3)]
+    [InlineData(Tags.Keeper, 2)]
     public void EachRoleIsFieldedWithItsTag(string tag, int count)
     {
         var g = Match();
@@ -38,9 +38,9 @@ public class SquadTests
     {
         var g = Match();
         var computer = new List<SceneObject>();
-        foreach (var tag in new[] { SquadTable.DefenderTag, SquadTable.MidfielderTag, SquadTable.StrikerTag })
+        foreach (var tag in new[] { Tags.Defender, Tags.Midfielder, Tags.Striker })
             computer.AddRange(g.World.FindAllWithTag(tag));
-        var users = g.World.FindAllWithTag(SquadTable.UserPlayerTag);
+        var users = g.World.FindAllWithTag(Tags.Player);
         Assert.Single(computer.Select(p => p.Name).Distinct());
         Assert.DoesNotContain(users, u => u.Name == computer[0].Name);
         // the user's players are told apart by name (the kick-off is played to one of them)
@@ -63,7 +63,7 @@ public class SquadTests
             Assert.True(left ? row.Start.Z >= 5 : row.Start.Z <= -5, $"{row.Name} stands in its band");
         }
         Assert.Equal(Enum.GetValues<PlayerType>().Length, types.Count);
-        foreach (var p in g.World.FindAllWithTag(SquadTable.UserPlayerTag))
+        foreach (var p in g.World.FindAllWithTag(Tags.Player))
             Assert.Equal(0f, p.Position.Y);
     }
 
@@ -71,8 +71,8 @@ public class SquadTests
     public void EveryBodyHasAKinematicCapsuleOnThePlayersLayerAHandAndEveryClipItsRoleNeeds()
     {
         var g = Match();
-        foreach (var (tag, keeper) in new[] { (SquadTable.UserPlayerTag, false), (SquadTable.DefenderTag, false),
-                     (SquadTable.MidfielderTag, false), (SquadTable.StrikerTag, false), (SquadTable.KeeperTag, true) })
+        foreach (var (tag, keeper) in new[] { (Tags.Player, false), (Tags.Defender, false),
+                     (Tags.Midfielder, false), (Tags.Striker, false), (Tags.Keeper, true) })
             foreach (var p in g.World.FindAllWithTag(tag))
             {
                 var body = p.GetComponent<RigidBody>();
@@ -82,8 +82,8 @@ public class SquadTests
                 Assert.False(capsule.IsTrigger);
                 // the ball (0.11) meets the capsule inside the 0.5 m at which a player takes it
                 Assert.True(capsule.Radius + Stadium.BallRadius < Player.ballGetableDistance);
-                var hand = p.FindChild(Footballer.LeftHandName)!;
-                Assert.Equal(BallScript.HandTag, hand.Tag);
+                var hand = p.FindChild(ObjectNames.LeftHand)!;
+                Assert.Equal(Tags.Hand, hand.Tag);
                 var clips = p.GetComponent<ClipPlayer>()!;
                 foreach (var name in FootballerClips.OutfieldNames) Assert.True(clips.HasClip(name), $"{p} has '{name}'");
                 foreach (var name in FootballerClips.KeeperNames) Assert.Equal(keeper, clips.HasClip(name));
@@ -103,7 +103,7 @@ public class SquadTests
         var g = Match();
         var net = g.Object("ComputerGoalNet");
         var counter = net.AddComponent<EntryCounter>();
-        var walker = g.World.FindAllWithTag(SquadTable.UserPlayerTag)[0];
+        var walker = g.World.FindAllWithTag(Tags.Player)[0];
         walker.GetComponent<Player>()!.Enabled = false; // walked by the test, not by its own rules
         var ball = g.Object("Ball");
         var body = ball.GetComponent<RigidBody>()!;

@@ -25,9 +25,9 @@ public class UserMatchTests
         int held = 0;
         Player? lastOwner = null;
         var ball = g.Behaviour<BallScript>("Ball");
-        var stick = g.Behaviour<Joystick_2>(Player.JoystickName).defaultRect.Center;
+        var stick = g.Behaviour<Joystick_2>(ObjectNames.SingleJoystick).defaultRect.Center;
         float sign = firstHalf ? 1 : -1;
-        var users = g.World.FindAllWithTag(SquadTable.UserPlayerTag);
+        var users = g.World.FindAllWithTag(Tags.Player);
         var taker = g.Behaviour<PlayerPosition>(SquadTable.UserKickOffTaker);
         int h = g.Host.ScreenHeight;
         while (g.Gm.GameTime <= InitGame.HalfLength && frames < 40000)

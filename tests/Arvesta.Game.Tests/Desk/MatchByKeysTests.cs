@@ -25,9 +25,9 @@ public class MatchByKeysTests
         g.Gm.IsGameReady = true;
         if (withBall)
         {
-            var ball = g.World.FindWithTag(BallScript.BallTag)!.GetComponent<BallScript>()!;
+            var ball = g.World.FindWithTag(Tags.Ball)!.GetComponent<BallScript>()!;
             ball.ownerPlayer = g.Object(SquadTable.UserKickOffTaker);
-            ball.lastOwnerTag = BallScript.PlayerTag;
+            ball.lastOwnerTag = Tags.Player;
         }
         return g;
     }
@@ -35,16 +35,16 @@ public class MatchByKeysTests
     /// <summary>Sends the loose ball, last touched by a computer's defender, from here at this speed.</summary>
     private static BallScript SendOut(MatchWorld g, Vector3 from, Vector3 velocity)
     {
-        var ballObject = g.World.FindWithTag(BallScript.BallTag)!;
+        var ballObject = g.World.FindWithTag(Tags.Ball)!;
         var ball = ballObject.GetComponent<BallScript>()!;
         ball.ownerPlayer = null;
-        ball.lastOwnerTag = SquadTable.DefenderTag;
+        ball.lastOwnerTag = Tags.Defender;
         ballObject.Position = from;
         ballObject.GetComponent<Engine.Physics.RigidBody>()!.Velocity = velocity;
         return ball;
     }
 
-    private static Joystick_2 Joystick(MatchWorld g) => g.Behaviour<Joystick_2>(Player.JoystickName);
+    private static Joystick_2 Joystick(MatchWorld g) => g.Behaviour<Joystick_2>(ObjectNames.SingleJoystick);
     private static Player Taker(MatchWorld g) => g.Behaviour<Player>(SquadTable.UserKickOffTaker);
     private static ControlLayout Layout(MatchWorld g) => ControlLocator.Read(g.World)!.Value;
 
@@ -52,8 +52,8 @@ public class MatchByKeysTests
     private static string Snapshot(MatchWorld g)
     {
         var s = new StringBuilder();
-        foreach (var p in g.World.FindAllWithTag(SquadTable.UserPlayerTag)) s.Append(Fmt(p.Position)).Append(' ');
-        s.Append("ball ").Append(Fmt(g.World.FindWithTag(BallScript.BallTag)!.Position));
+        foreach (var p in g.World.FindAllWithTag(Tags.Player)) s.Append(Fmt(p.Position)).Append(' ');
+        s.Append("ball ").Append(Fmt(g.World.FindWithTag(Tags.Ball)!.Position));
         var j = Joystick(g).position;
         s.Append(" joy ").Append(j.X.ToString("F3", CultureInfo.InvariantCulture)).Append(',').Append(j.Y.ToString("F3", CultureInfo.InvariantCulture));
         s.Append(" speed ").Append(Taker(g).moveSpeed).Append(" power ").Append(Taker(g).progress.ToString("F2", CultureInfo.InvariantCulture));
@@ -171,7 +171,7 @@ public class MatchByKeysTests
     {
         var g = Live();
         var taker = Taker(g);
-        var ball = g.World.FindWithTag(BallScript.BallTag)!;
+        var ball = g.World.FindWithTag(Tags.Ball)!;
         float x0 = taker.Position.X;
         g.Host.Frame(i => i.KeyDown(Key.D));
         g.Host.Frames(5);
@@ -255,7 +255,7 @@ public class MatchByKeysTests
         g.Host.Frame(i => i.KeyDown(Key.Space));
         g.Host.Frame(i => i.KeyUp(Key.Space));
         Assert.True(g.Gm.IsGameReady);
-        Assert.True(g.World.FindWithTag(BallScript.BallTag)!.GetComponent<Engine.Physics.RigidBody>()!.Velocity.Length() > 1f);
+        Assert.True(g.World.FindWithTag(Tags.Ball)!.GetComponent<Engine.Physics.RigidBody>()!.Velocity.Length() > 1f);
     }
 
     [Fact]

@@ -279,7 +279,7 @@ public class ButtonActionTests
         var g = new MatchWorld();
         g.LoadBuilt("PauseScene", w =>
         {
-            var rig = w.CreateObject("Main Camera");
+            var rig = w.CreateObject(ObjectNames.MainCamera);
             var watcher = rig.AddComponent<OtherDialoguesActive>();
             watcher.halfCompleted = w.CreateObject("HalfTimeDialog");
             watcher.matchCompleted = w.CreateObject("MatchEndDialog");

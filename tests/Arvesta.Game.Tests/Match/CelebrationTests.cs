@@ -26,7 +26,7 @@ public class CelebrationTests
     {
         var g = InMatch();
         Assert.All(Figures, f => Assert.False(g.Object(f).ActiveSelf));
-        Assert.Same(g.Behaviour<Camera>("Main Camera"), Camera.Current(g.World));
+        Assert.Same(g.Behaviour<Camera>(ObjectNames.MainCamera), Camera.Current(g.World));
     }
 
     [Theory]
@@ -50,7 +50,7 @@ public class CelebrationTests
         g.Host.RunFor(0.2f);
         Assert.False(figure.ActiveSelf);
         Assert.Equal(start, figure.Position);
-        Assert.Same(g.Behaviour<Camera>("Main Camera"), Camera.Current(g.World));
+        Assert.Same(g.Behaviour<Camera>(ObjectNames.MainCamera), Camera.Current(g.World));
         Assert.False(g.Behaviour<Camera>("GoalCelebration").Enabled);
         Assert.False(figure.GetComponent<ClipPlayer>()!.IsPlayingAny);
     }
@@ -89,7 +89,7 @@ public class CelebrationTests
         g.Host.RunFor(1.6f); // the first reset falls due
         Assert.False(g.Object("CelebratingOpponent").ActiveSelf);
         Assert.True(g.Object("CelebratingPlayer").ActiveSelf, "the first figure is left standing until a reset names it");
-        Assert.Same(g.Behaviour<Camera>("Main Camera"), Camera.Current(g.World));
+        Assert.Same(g.Behaviour<Camera>(ObjectNames.MainCamera), Camera.Current(g.World));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class DeadBallTests
         g.Host.Frames(2);
         var walker = g.Object("Player 10");
         walker.GetComponent<Player>()!.Enabled = false;
-        var ball = g.World.FindWithTag(BallScript.BallTag)!;
+        var ball = g.World.FindWithTag(Tags.Ball)!;
         // nobody may take the ball: the walker only runs through it
         Player.ballGetableDistance = 0;
         g.Gm.IsGameReady = live;

@@ -61,7 +61,7 @@ public class HudLayoutTests
             controls.Add((name, r with { Y = height - r.YMax }));
         controls.Add(("power bar", new Engine.Math.Rect(width - height * 53f / 640, height - height * 246f / 640, height * 43f / 640, height * 236f / 640)));
         controls.Add(("joystick", g.Behaviour<ScreenImage>(MatchControls.JoystickBackgroundName).ScreenRect(width, height)));
-        foreach (var image in g.Object(MatchHud.GameGuiName).SelfAndDescendants().Concat(g.World.FindAllWithTag("Untagged").SelectMany(o => o.SelfAndDescendants())))
+        foreach (var image in g.Object(ObjectNames.GameGui).SelfAndDescendants().Concat(g.World.FindAllWithTag("Untagged").SelectMany(o => o.SelfAndDescendants())))
         {
             var button = image.GetComponent<ScreenImage>();
             if (button == null || !button.Clickable || !g.OnScreen(image.Name)) continue;

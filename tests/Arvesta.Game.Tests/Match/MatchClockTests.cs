@@ -14,9 +14,9 @@ public class MatchClockTests
     {
         var halfTime = world.CreateObject("HalfTimeDialog");
         var fullTime = world.CreateObject("MatchEndDialog");
-        var gui = world.CreateObject("GameGUI");
+        var gui = world.CreateObject(ObjectNames.GameGui);
         world.CreateObject("Control", gui);
-        var rig = world.CreateObject("Main Camera");
+        var rig = world.CreateObject(ObjectNames.MainCamera);
         var watcher = rig.AddComponent<OtherDialoguesActive>();
         watcher.halfCompleted = halfTime;
         watcher.matchCompleted = fullTime;
@@ -69,7 +69,7 @@ public class MatchClockTests
         Assert.False(InitGame.halfComplete || InitGame.matchcomplete || Player.noControls);
         Assert.False(g.Object("HalfTimeDialog").ActiveSelf);
         Assert.False(g.Object("MatchEndDialog").ActiveSelf);
-        Assert.Equal(0.0025f, g.Behaviour<InitGame>("Main Camera").matchTimeStep);
+        Assert.Equal(0.0025f, g.Behaviour<InitGame>(ObjectNames.MainCamera).matchTimeStep);
     }
 
     [Fact]
@@ -101,14 +101,14 @@ public class MatchClockTests
         Assert.True(InitGame.matchcomplete);
         Assert.False(InitGame.halfComplete);
         Assert.Null(g.World.FindIncludingInactive("MatchEndDialog"));
-        Assert.Null(g.World.FindIncludingInactive("GameGUI"));
+        Assert.Null(g.World.FindIncludingInactive(ObjectNames.GameGui));
         Assert.Null(g.World.FindIncludingInactive("Control"));
         Assert.Equal(0, g.World.Preferences.GetInt("lost", -1));
 
         // and it stays over: the clock does not move again
         g.Host.Frames(10);
         Assert.Equal(2701, g.Gm.GameTime);
-        Assert.True(g.Behaviour<OtherDialoguesActive>("Main Camera").isOtherDialogueActive);
+        Assert.True(g.Behaviour<OtherDialoguesActive>(ObjectNames.MainCamera).isOtherDialogueActive);
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public class MatchClockTests
 
         Assert.True(g.Object("MatchEndDialog").ActiveSelf);
         Assert.Null(g.World.FindIncludingInactive("HalfTimeDialog"));
-        Assert.Null(g.World.FindIncludingInactive("GameGUI"));
+        Assert.Null(g.World.FindIncludingInactive(ObjectNames.GameGui));
         Assert.True(InitGame.halfComplete);
         Assert.Equal(0f, g.World.Audio.MasterVolume);
         // a quick match writes nothing to the cup record
@@ -151,7 +151,7 @@ public class MatchClockTests
         var g = new MatchWorld();
         g.Gm.IsFirstHalf = firstHalf;
         g.LoadBuilt("ClockScene", w => BuildClockScene(w, true));
-        var rig = g.Object("Main Camera");
+        var rig = g.Object(ObjectNames.MainCamera);
         VectorAssert.Near(InitGame.CameraPosition, rig.Position);
         VectorAssert.Near(new Vector3(InitGame.CameraPitch, yaw, 0), rig.EulerAngles, 0.01f);
         VectorAssert.Near(new Vector3(rightX, 0, 0), rig.Right);

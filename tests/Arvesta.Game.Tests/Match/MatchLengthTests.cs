@@ -14,7 +14,7 @@ public class MatchLengthTests
         g.LoadBuilt("ClockScene", w =>
         {
             MatchClockTests.BuildClockScene(w, quickHalf: true);
-            w.Find("Main Camera")!.GetComponent<InitGame>()!.matchMinutes = minutes;
+            w.Find(ObjectNames.MainCamera)!.GetComponent<InitGame>()!.matchMinutes = minutes;
         });
         g.Gm.IsGameReady = true;
         return g;
@@ -45,7 +45,7 @@ public class MatchLengthTests
     {
         var g = Half(minutes, 1f / 60f);
         int frames = FramesOfHalf(g);
-        Assert.Equal(step, g.Behaviour<InitGame>("Main Camera").matchTimeStep);
+        Assert.Equal(step, g.Behaviour<InitGame>(ObjectNames.MainCamera).matchTimeStep);
         // 2700 steps of halfSeconds / 2700 each, and the one more that ends the half
         Assert.Equal(FramesFor(2701, halfSeconds, 60), frames);
         Assert.True(g.Object("HalfTimeDialog").ActiveSelf);

@@ -28,7 +28,7 @@ internal sealed class ReplayRig
         Game.World.LoadSceneNow(SceneNames.MatchScene);
         Game.Host.Frames(2);
         Replay = Game.World.FindComponent<GoalReplay>()!;
-        Ball = Game.World.FindWithTag(BallScript.BallTag)!.GetComponent<BallScript>()!;
+        Ball = Game.World.FindWithTag(Tags.Ball)!.GetComponent<BallScript>()!;
         BallBody = Ball.GetComponent<RigidBody>()!;
     }
 
@@ -74,7 +74,7 @@ internal sealed class ReplayRig
         float end = user ? 1f : -1f;
         Ball.SetFree();
         Ball.lastTouch = null;
-        Ball.lastOwnerTag = user ? BallScript.PlayerTag : SquadTable.StrikerTag;
+        Ball.lastOwnerTag = user ? Tags.Player : Tags.Striker;
         Ball.isKicked = true;
         Ball.Owner.Position = new Vector3(end * 47f, 2.0f, end * 3.0f);
         BallBody.Velocity = new Vector3(end * 18f, 0.8f, end * 0.1f);
@@ -91,7 +91,7 @@ internal sealed class ReplayRig
 
     public IEnumerable<SceneObject> Players()
     {
-        foreach (var tag in new[] { SquadTable.UserPlayerTag, SquadTable.DefenderTag, SquadTable.MidfielderTag, SquadTable.StrikerTag, SquadTable.KeeperTag })
+        foreach (var tag in new[] { Tags.Player, Tags.Defender, Tags.Midfielder, Tags.Striker, Tags.Keeper })
             foreach (var p in World.FindAllWithTag(tag)) yield return p;
     }
 }

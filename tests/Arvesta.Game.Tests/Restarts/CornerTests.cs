@@ -22,7 +22,7 @@ public class CornerTests
     [InlineData(-1, "", Outcome.UserGoalKick)]
     [InlineData(1, "Player", Outcome.ComputerGoalKick)]
     [InlineData(1, "AIDefender", Outcome.UserCorner)]
-    [InlineData(1, "AIMidfiielder", Outcome.UserCorner)]
+    [InlineData(1, Tags.Midfielder, Outcome.UserCorner)]
     [InlineData(1, "Hand", Outcome.UserCorner)]
     [InlineData(1, "", Outcome.UserCorner)]
     public void The_last_touch_decides_between_a_corner_and_a_goal_kick(int end, string lastTouch, Outcome expected)
@@ -105,7 +105,7 @@ public class CornerTests
         var rig = UserCorner();
         var kicker = rig.Users[0];
         rig.TapPassButton();
-        Assert.True(rig.Clips(kicker).IsPlaying(GolieClips.CornerKick));
+        Assert.True(rig.Clips(kicker).IsPlaying(ClipNames.CornerKick));
         rig.Game.Host.RunFor(0.85f);
         Assert.True(rig.Gm.PlayerGotCornerKick);
         Assert.True(rig.Game.Host.RunUntil(() => !rig.Gm.PlayerGotCornerKick, 10));
@@ -165,7 +165,7 @@ public class CornerTests
         Assert.True(rig.Game.Host.RunUntil(() => rig.Gm.OpponentGotCornerKick, 20));
         var kicker = rig.Mids[0];
         rig.Game.Host.Frames(2);
-        Assert.True(rig.Clips(kicker).IsPlaying(GolieClips.CornerKick));
+        Assert.True(rig.Clips(kicker).IsPlaying(ClipNames.CornerKick));
         Assert.True(rig.Game.Host.RunUntil(() => !rig.Gm.OpponentGotCornerKick, 60));
         Assert.True(rig.Gm.IsGameReady);
         var v = rig.Body.Velocity;
@@ -184,7 +184,7 @@ public class CornerTests
         rig.TapPassButton();
         rig.Game.Host.RunFor(2f);
         Assert.True(rig.Gm.PlayerGotCornerKick);
-        Assert.Equal(GolieClips.Rest, rig.PlayingClip(rig.Users[0]));
+        Assert.Equal(ClipNames.Rest, rig.PlayingClip(rig.Users[0]));
 
         var other = new RestartRig();
         Player.noControls = true;

@@ -102,7 +102,7 @@ public class GoalLineTests
     // beside the posts, over the bar; either end; whoever touched it last
     [InlineData(-1, 6f, 0.11f, "AIStriker")]
     [InlineData(-1, -5f, 0.11f, "Player")]
-    [InlineData(-1, 0f, 4f, "AIMidfiielder")]
+    [InlineData(-1, 0f, 4f, Tags.Midfielder)]
     [InlineData(1, 8f, 0.11f, "Player")]
     [InlineData(1, -4.5f, 0.11f, "AIDefender")]
     [InlineData(1, 0f, 3.5f, "Player")]
@@ -131,11 +131,11 @@ public class GoalLineTests
     public void A_ball_dribbled_over_the_line_beside_the_goal_is_let_go_for_the_goal_kick(int end)
     {
         SceneObject dribbler = null!;
-        var rig = new RestartRig(w => dribbler = RestartRig.Figure(w, "Dribbler", BallScript.PlayerTag, new Vector3(end * 52f, 0, 8f), end < 0 ? 270 : 90));
+        var rig = new RestartRig(w => dribbler = RestartRig.Figure(w, "Dribbler", Tags.Player, new Vector3(end * 52f, 0, 8f), end < 0 ? 270 : 90));
         rig.Gm.IsGameReady = true;
         var kick = end < 0 ? (GolieKick)rig.UserKick : rig.ComputerKick;
         rig.Ball.ownerPlayer = dribbler;
-        rig.Ball.lastOwnerTag = BallScript.PlayerTag;
+        rig.Ball.lastOwnerTag = Tags.Player;
 
         // the dribbler runs on over the goal line beside the post, the ball at its feet
         for (int i = 0; i < 60 && !kick.Enabled; i++)
@@ -194,7 +194,7 @@ public class GoalLineTests
         var rig = new RestartRig();
         GoalKick.Award(rig.UserKeeper);
         rig.Game.Host.Frames(3);
-        var clip = rig.Clips(rig.UserKeeper)[GolieClips.CornerKick]!;
+        var clip = rig.Clips(rig.UserKeeper)[ClipNames.CornerKick]!;
         Assert.True(clip.IsPlaying);
         clip.NormalizedTime = 0.8f;
         rig.Game.Host.Frame();

@@ -29,14 +29,14 @@ public class KeeperTests
 
     [Theory]
     // across: + to the keeper's own left; each keeper faces the pitch
-    [InlineData(Side.User, 1f, 0.3f, GolieClips.DiveLeftLow)]
-    [InlineData(Side.User, 1f, 0.5f, GolieClips.DiveLeftHigh)]
-    [InlineData(Side.User, -1f, 0.49f, GolieClips.DiveRightLow)]
-    [InlineData(Side.User, -1f, 1.6f, GolieClips.DiveRightHigh)]
-    [InlineData(Side.Computer, 1f, 0.3f, GolieClips.DiveLeftLow)]
-    [InlineData(Side.Computer, 1f, 1.2f, GolieClips.DiveLeftHigh)]
-    [InlineData(Side.Computer, -1f, 0.2f, GolieClips.DiveRightLow)]
-    [InlineData(Side.Computer, -1f, 0.5f, GolieClips.DiveRightHigh)]
+    [InlineData(Side.User, 1f, 0.3f, ClipNames.DiveLeftLow)]
+    [InlineData(Side.User, 1f, 0.5f, ClipNames.DiveLeftHigh)]
+    [InlineData(Side.User, -1f, 0.49f, ClipNames.DiveRightLow)]
+    [InlineData(Side.User, -1f, 1.6f, ClipNames.DiveRightHigh)]
+    [InlineData(Side.Computer, 1f, 0.3f, ClipNames.DiveLeftLow)]
+    [InlineData(Side.Computer, 1f, 1.2f, ClipNames.DiveLeftHigh)]
+    [InlineData(Side.Computer, -1f, 0.2f, ClipNames.DiveRightLow)]
+    [InlineData(Side.Computer, -1f, 0.5f, ClipNames.DiveRightHigh)]
     public void A_shot_to_one_side_is_dived_at_towards_the_ball(Side side, float across, float height, string dive)
     {
         var (rig, keeper) = Rig(side);
@@ -67,7 +67,7 @@ public class KeeperTests
             rig.Game.Host.Frames(3);
             var moved = keeper.Position - k;
             Assert.True(Vector3.Dot(moved, ball - k) > 0.05f, $"yaw {yaw}, ball to the {(across > 0 ? "left" : "right")}: moved {moved}");
-            Assert.Contains(rig.PlayingClip(keeper.Owner), across > 0 ? new[] { GolieClips.DiveLeftHigh } : new[] { GolieClips.DiveRightHigh });
+            Assert.Contains(rig.PlayingClip(keeper.Owner), across > 0 ? new[] { ClipNames.DiveLeftHigh } : new[] { ClipNames.DiveRightHigh });
             rig.Clips(keeper.Owner).Stop();
         }
     }
@@ -83,7 +83,7 @@ public class KeeperTests
         rig.HangBall(start + new Vector3(2f, 1f, across));
         rig.Ball.isKicked = true;
         rig.Game.Host.Frame();
-        Assert.DoesNotContain(rig.PlayingClip(keeper.Owner), GolieClips.Dives);
+        Assert.DoesNotContain(rig.PlayingClip(keeper.Owner), ClipNames.KeeperDives);
         Assert.Equal(start, keeper.Position);
     }
 
@@ -96,7 +96,7 @@ public class KeeperTests
         var z = keeper.Position.Z;
         Shot(rig, keeper, 3f, -1.5f, 1.5f);
         rig.Game.Host.Frames(2);
-        Assert.Equal(GolieClips.DiveLeftLow, rig.PlayingClip(keeper.Owner));
+        Assert.Equal(ClipNames.DiveLeftLow, rig.PlayingClip(keeper.Owner));
         Assert.True(MathF.Abs(keeper.Position.Z - z) > 0.05f, "the slide follows the ball even so");
     }
 
@@ -112,7 +112,7 @@ public class KeeperTests
         rig.HangBall(keeper.Position + new Vector3(0, 3f, across));
         rig.Ball.isKicked = true;
         rig.Game.Host.Frame();
-        Assert.Equal(dives, rig.Clips(keeper.Owner).IsPlaying(GolieClips.DiveRightHigh) || rig.Clips(keeper.Owner).IsPlaying(GolieClips.DiveLeftHigh));
+        Assert.Equal(dives, rig.Clips(keeper.Owner).IsPlaying(ClipNames.DiveRightHigh) || rig.Clips(keeper.Owner).IsPlaying(ClipNames.DiveLeftHigh));
     }
 
     [Theory]
@@ -137,7 +137,7 @@ public class KeeperTests
     {
         var (rig, keeper) = Rig(Side.Computer);
         rig.LongSinceRelease();
-        rig.Clips(keeper.Owner).Play(GolieClips.Smother);
+        rig.Clips(keeper.Owner).Play(ClipNames.Smother);
         rig.HangBall(keeper.Position + new Vector3(0, height, 0));
         rig.Game.Host.Frame();
         Assert.Equal(caught, rig.Ball.ownerPlayer == keeper.LeftHand);
@@ -157,7 +157,7 @@ public class KeeperTests
         rig.HangBall(new Vector3(end * 48f, 0.11f, z));
         var start = keeper.Position;
         rig.Game.Host.Frames(10);
-        Assert.Equal(runs, rig.Clips(keeper.Owner).IsPlaying(GolieClips.Run));
+        Assert.Equal(runs, rig.Clips(keeper.Owner).IsPlaying(ClipNames.Run));
         float moved = Vector3.Distance(start, keeper.Position);
         if (runs) Assert.Equal(10 * 0.02f * Golie.RunSpeed, moved, 2);
         else Assert.Equal(0f, moved, 3);
@@ -176,7 +176,7 @@ public class KeeperTests
         rig.Game.Host.Frame();
         Assert.Equal(spot, keeper.Position);
         Assert.Equal(facing, keeper.Owner.Rotation);
-        Assert.Equal(GolieClips.Rest, rig.PlayingClip(keeper.Owner));
+        Assert.Equal(ClipNames.Rest, rig.PlayingClip(keeper.Owner));
     }
 
     [Theory]
@@ -205,13 +205,13 @@ public class KeeperTests
         Assert.Same(keeper.LeftHand, rig.Ball.ownerPlayer);
         Assert.False(rig.Gm.IsGameReady);
         rig.Game.Host.Frame();
-        Assert.Equal(GolieClips.LiftBall, rig.PlayingClip(keeper.Owner));
+        Assert.Equal(ClipNames.LiftBall, rig.PlayingClip(keeper.Owner));
         Assert.False(keeper.playStandAnimation);
 
         rig.Game.Host.RunFor(1.8f);
         Assert.Same(keeper.LeftHand, rig.Ball.ownerPlayer);
         VectorAssert.Near(keeper.LeftHand!.Position, rig.Stadium.Ball.Position, 0.02f);
-        Assert.False(rig.Clips(keeper.Owner).IsPlaying(GolieClips.LiftBall), "the lift played once");
+        Assert.False(rig.Clips(keeper.Owner).IsPlaying(ClipNames.LiftBall), "the lift played once");
         Assert.True(keeper.Enabled);
 
         rig.Game.Host.RunFor(0.2f);

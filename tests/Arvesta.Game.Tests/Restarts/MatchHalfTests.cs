@@ -33,11 +33,11 @@ public class MatchHalfTests
     private static readonly (Vector3 Target, string? Touch)[] Targets =
     {
         (new(58, 1, 0), null), (new(-58, 1, 0), null), (new(58, 1, 6), null), (new(-58, 1, -6), null),
-        (new(58, 0.5f, 25), SquadTable.DefenderTag), (new(-58, 0.5f, -25), BallScript.PlayerTag),
+        (new(58, 0.5f, 25), Tags.Defender), (new(-58, 0.5f, -25), Tags.Player),
         (new(10, 0.5f, 40), null), (new(-20, 0.5f, -40), null), (new(40, 0.5f, 40), null), (new(-40, 0.5f, -40), null),
     };
 
-    private static readonly string[] Touches = { BallScript.PlayerTag, SquadTable.DefenderTag, SquadTable.MidfielderTag, SquadTable.StrikerTag };
+    private static readonly string[] Touches = { Tags.Player, Tags.Defender, Tags.Midfielder, Tags.Striker };
 
     [Theory]
     [InlineData(1)]
@@ -49,13 +49,13 @@ public class MatchHalfTests
         world.LoadSceneNow(SceneNames.MatchScene);
         game.Host.Frames(2);
         var gm = GameManager.SharedObject();
-        var ball = world.FindWithTag(BallScript.BallTag)!.GetComponent<BallScript>()!;
+        var ball = world.FindWithTag(Tags.Ball)!.GetComponent<BallScript>()!;
         var body = ball.GetComponent<Engine.Physics.RigidBody>()!;
         var kickOff = world.FindComponent<PlayerPosition>()!;
         var userKick = world.FindComponent<PlayerGolieKick>()!;
         var computerKick = world.FindComponent<OpponentGolieKick>()!;
         var hands = new HashSet<SceneObject>();
-        foreach (var h in world.FindAllWithTag(BallScript.HandTag)) hands.Add(h);
+        foreach (var h in world.FindAllWithTag(Tags.Hand)) hands.Add(h);
         var random = new Random(seed);
         var t = new Tally();
         bool userKickOn = false, computerKickOn = false, corner = false, foul = false;
@@ -127,7 +127,7 @@ public class MatchHalfTests
     private static bool IsKeeperHand(SceneObject hand)
     {
         for (var o = hand.Parent; o != null; o = o.Parent)
-            if (o.Tag == SquadTable.KeeperTag) return true;
+            if (o.Tag == Tags.Keeper) return true;
         return false;
     }
 }

@@ -63,16 +63,16 @@ public sealed class RestartRig
         UserKeeper = Keeper(w, "UserKeeper", UserKeeperSpot, 90, user: true);
         ComputerKeeper = Keeper(w, "ComputerKeeper", ComputerKeeperSpot, 270, user: false);
         Restarts = MatchRestarts.Build(w, Stadium, UserKeeper, ComputerKeeper);
-        Joystick = w.CreateObject(Player.JoystickName).AddComponent<Joystick_2>();
+        Joystick = w.CreateObject(ObjectNames.SingleJoystick).AddComponent<Joystick_2>();
         Joystick.Enabled = false; // the tests set the stick's reading themselves
         for (int i = 0; i < 4; i++)
         {
-            var p = Figure(w, "User " + i, BallScript.PlayerTag, new Vector3(-10 - 5 * i, 0, -10 + 5 * i), 90);
+            var p = Figure(w, "User " + i, Tags.Player, new Vector3(-10 - 5 * i, 0, -10 + 5 * i), 90);
             Wire<Player, PlayerFoulHandler, PCornerKickHandler>(p);
             p.GetComponent<PCornerKickHandler>()!.mCam = Stadium.CameraRig;
             p.GetComponent<PCornerKickHandler>()!.sCam = Restarts.CornerCamera;
             Users.Add(p);
-            var m = Figure(w, "Computer " + i, "AIMidfiielder", new Vector3(10 + 5 * i, 0, 10 - 5 * i), 270);
+            var m = Figure(w, "Computer " + i, Tags.Midfielder, new Vector3(10 + 5 * i, 0, 10 - 5 * i), 270);
             Wire<AI_MidfielderScript, OpponentFoulHandler, OCornerKickHandler>(m);
             m.GetComponent<OCornerKickHandler>()!.mCam = Stadium.CameraRig;
             m.GetComponent<OCornerKickHandler>()!.sCam = Restarts.CornerCamera;
@@ -93,7 +93,7 @@ public sealed class RestartRig
 
     private static SceneObject Keeper(World w, string name, Vector3 at, float yaw, bool user)
     {
-        var k = Figure(w, name, SquadTable.KeeperTag, at, yaw, keeper: true);
+        var k = Figure(w, name, Tags.Keeper, at, yaw, keeper: true);
         if (user) RestartBehaviours.AttachUserKeeper(k);
         else RestartBehaviours.AttachComputerKeeper(k);
         return k;
@@ -102,7 +102,7 @@ public sealed class RestartRig
     /// <summary>A footballer's body (a keeper's with the keeper's clips), standing on a spot and facing a yaw.</summary>
     public static SceneObject Figure(World w, string name, string tag, Vector3 at, float yaw, bool keeper = false)
     {
-        var kit = tag == BallScript.PlayerTag ? KitMaterials.Team1Material : KitMaterials.Team2Material;
+        var kit = tag == Tags.Player ? KitMaterials.Team1Material : KitMaterials.Team2Material;
         var o = Footballer.Build(w, name, tag, kit, 5, keeper);
         o.Position = at;
         o.EulerAngles = new Vector3(0, yaw, 0);

@@ -70,7 +70,7 @@ public class SetPieceCameraTests
         Assert.True(CameraBowl.Inside(at), $"{shown.Owner.Name} stands at {at}");
         Assert.InRange(PitchOf(shown.Owner), 10f, CameraBowl.MaxPitch + 0.01f);
         // the ball is in front of it, within its view's height
-        var ball = game.World.FindWithTag(BallScript.BallTag)!.Position;
+        var ball = game.World.FindWithTag(Tags.Ball)!.Position;
         var to = Vector3.Normalize(ball - at);
         float off = MathF.Acos(Math.Clamp(Vector3.Dot(to, shown.Owner.Forward), -1f, 1f)) * 180f / MathF.PI;
         Assert.True(off < shown.FieldOfView * 0.5f + 10f, $"the ball lies {off:F0}° off the view's middle");

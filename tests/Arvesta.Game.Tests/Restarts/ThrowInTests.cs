@@ -65,12 +65,12 @@ public class ThrowInTests
         var side = userThrows ? rig.Users : rig.Mids;
         var thrower = side[0];
         Assert.Equal(new Vector3(f.X, 0, f.Z), thrower.Position);
-        var hand = thrower.FindChild("LeftHand")!;
+        var hand = thrower.FindChild(ObjectNames.LeftHand)!;
         Assert.Same(hand, rig.Ball.ownerPlayer);
         // the computer's throw is under way by now, so its hand is on the move
         VectorAssert.Near(hand.Position, rig.Stadium.Ball.Position, userThrows ? 0.02f : 0.3f);
         if (userThrows) Assert.True(hand.Position.Y > 1.9f, "the ball held up over the head");
-        Assert.True(rig.Clips(thrower).IsPlaying(GolieClips.ThrowIn));
+        Assert.True(rig.Clips(thrower).IsPlaying(ClipNames.ThrowIn));
 
         float s = -zs;
         var own = userThrows
@@ -196,6 +196,6 @@ public class ThrowInTests
         rig.TapPassButton();
         rig.Game.Host.RunFor(7f);
         Assert.True(rig.Gm.OpponentMadeFoul);
-        Assert.Equal(GolieClips.Rest, rig.PlayingClip(rig.Users[0]));
+        Assert.Equal(ClipNames.Rest, rig.PlayingClip(rig.Users[0]));
     }
 }

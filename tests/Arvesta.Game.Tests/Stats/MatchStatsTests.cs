@@ -65,30 +65,30 @@ public class MatchStatsTests
         switch (what)
         {
             case "shot wide":
-                Send(rig, new(44f, 0.5f, 7f), new(18f, 1f, 1f), BallScript.PlayerTag, shot: true);
+                Send(rig, new(44f, 0.5f, 7f), new(18f, 1f, 1f), Tags.Player, shot: true);
                 Assert.True(rig.Game.Host.RunUntil(() => gm.Phase == MatchPhase.GoalKick, 300), "no goal kick");
                 break;
             case "goal":
                 rig.Score(user: false);
                 break;
             case "shot caught":
-                Send(rig, new(41f, 1.0f, 2.5f), new(16f, 1.2f, -2.4f), BallScript.PlayerTag, shot: true);
+                Send(rig, new(41f, 1.0f, 2.5f), new(16f, 1.2f, -2.4f), Tags.Player, shot: true);
                 Assert.True(rig.Game.Host.RunUntil(() => gm.Phase == MatchPhase.KeeperBall, 300), "no catch");
                 break;
             case "corner":
-                Send(rig, new(53f, 0.11f, 22f), new(10f, 0, 0), SquadTable.DefenderTag, shot: false);
+                Send(rig, new(53f, 0.11f, 22f), new(10f, 0, 0), Tags.Defender, shot: false);
                 Assert.True(rig.Game.Host.RunUntil(() => gm.Phase == MatchPhase.Corner, 300), "no corner");
                 break;
             case "throw-in":
-                Send(rig, new(8f, 0.11f, 35f), new(0, 0, 8f), SquadTable.DefenderTag, shot: false);
+                Send(rig, new(8f, 0.11f, 35f), new(0, 0, 8f), Tags.Defender, shot: false);
                 Assert.True(rig.Game.Host.RunUntil(() => gm.Phase == MatchPhase.ThrowIn, 300), "no throw-in");
                 break;
             case "tackle":
             {
                 // a computer midfielder on the ball for a moment, then a user's player takes it from his feet, as a
                 // tackle does (the forced take; a loose ball is taken the gentle way)
-                var carrier = rig.World.FindWithTag(SquadTable.MidfielderTag)!;
-                var tackler = rig.World.FindWithTag(SquadTable.UserPlayerTag)!;
+                var carrier = rig.World.FindWithTag(Tags.Midfielder)!;
+                var tackler = rig.World.FindWithTag(Tags.Player)!;
                 rig.Ball.lastTime = rig.Game.Now - 10f;
                 rig.Ball.SetOwner(carrier);
                 rig.Game.Host.Frames(3);
@@ -101,7 +101,7 @@ public class MatchStatsTests
             case "possession":
             {
                 // a user's player keeps the ball for a second and a half
-                var carrier = rig.World.FindWithTag(SquadTable.UserPlayerTag)!;
+                var carrier = rig.World.FindWithTag(Tags.Player)!;
                 for (int i = 0; i < 90; i++)
                 {
                     if (rig.Ball.ownerPlayer != carrier) rig.Ball.ownerPlayer = carrier;

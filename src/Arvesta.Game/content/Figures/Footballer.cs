@@ -14,8 +14,6 @@ namespace Arvesta.Game.Content;
 /// </summary>
 public static class Footballer
 {
-    public const string LeftHandName = "LeftHand";
-    public const string HandTag = "Hand";
 
     /// <summary>
     /// The capsule's radius: with the ball's 0.11 the capsule meets the ball 0.41 m from the player's
@@ -49,9 +47,9 @@ public static class Footballer
         capsule.Layer = CollisionLayers.Players;
         AddShadow(world, figure);
 
-        var hand = world.CreateObject(LeftHandName, figure.FindChild(JointedFigure.ArmLeft));
+        var hand = world.CreateObject(ObjectNames.LeftHand, figure.FindChild(JointedFigure.ArmLeft));
         hand.LocalPosition = JointedFigure.HandPoint;
-        hand.Tag = HandTag;
+        hand.Tag = Tags.Hand;
         return figure;
     }
 
@@ -76,7 +74,7 @@ public static class Footballer
         foreach (var clip in OutfieldClips.Value) clips.AddClip(clip);
         if (keeper)
             foreach (var clip in KeeperClips.Value) clips.AddClip(clip);
-        clips.Play(keeper ? FootballerClips.GuardiaReposo : FootballerClips.Reposo);
+        clips.Play(keeper ? ClipNames.GuardRest : ClipNames.Rest);
         return figure;
     }
 

@@ -17,34 +17,17 @@ namespace Arvesta.Game.Content;
 /// </summary>
 public static class FootballerClips
 {
-    public const string Reposo = "reposo";
-    public const string Corriendo = "corriendo";
-    public const string Pase = "pase";
-    public const string Tiro = "tiro";
-    public const string Entrada = "entrada";
-    public const string PasosAtras = "pasos_atras";
-    public const string SaqueEsquina = "saque_esquina";
-    public const string SaqueBanda = "saque_banda";
 
-    public const string GuardiaReposo = "portero_guardia_reposo";
-    public const string GuardiaIzquierda = "portero_guardia_izquierda";
-    public const string GuardiaDerecha = "portero_guardia_derecha";
-    public const string ParadaFrontalRasa = "portero_parada_frontal_rasa";
-    public const string DespejeIzquierdoRaso = "portero_despeje_lateral_izquierdo_raso";
-    public const string DespejeIzquierdoAlto = "portero_despeje_lateral_izquierdo_alto";
-    public const string DespejeDerechoRaso = "portero_despeje_lateral_derecho_raso";
-    public const string DespejeDerechoAlto = "portero_despeje_lateral_derecho_alto";
-    public const string LevantaBalon = "portero_levanta_balon";
 
     /// <summary>Seconds over which a footballer blends from one clip into the next.</summary>
     public const float FadeSeconds = 0.12f;
 
-    public static readonly string[] OutfieldNames = { Reposo, Corriendo, Pase, Tiro, Entrada, PasosAtras, SaqueEsquina, SaqueBanda };
+    public static readonly string[] OutfieldNames = { ClipNames.Rest, ClipNames.Run, ClipNames.Pass, ClipNames.Shot, ClipNames.Tackle, ClipNames.StepBack, ClipNames.CornerKick, ClipNames.ThrowIn };
 
     public static readonly string[] KeeperNames =
     {
-        GuardiaReposo, GuardiaIzquierda, GuardiaDerecha, ParadaFrontalRasa,
-        DespejeIzquierdoRaso, DespejeIzquierdoAlto, DespejeDerechoRaso, DespejeDerechoAlto, LevantaBalon,
+        ClipNames.GuardRest, ClipNames.GuardLeft, ClipNames.GuardRight, ClipNames.Smother,
+        ClipNames.DiveLeftLow, ClipNames.DiveLeftHigh, ClipNames.DiveRightLow, ClipNames.DiveRightHigh, ClipNames.LiftBall,
     };
 
     /// <summary>The clips every outfield player has (keepers have them too).</summary>
@@ -64,13 +47,13 @@ public static class FootballerClips
     public static IEnumerable<AnimationClip> Keeper()
     {
         yield return GuardStance();
-        yield return SideStep(GuardiaIzquierda, toLeft: true);
-        yield return SideStep(GuardiaDerecha, toLeft: false);
+        yield return SideStep(ClipNames.GuardLeft, toLeft: true);
+        yield return SideStep(ClipNames.GuardRight, toLeft: false);
         yield return Smother();
-        yield return Dive(DespejeIzquierdoRaso, toLeft: true, high: false);
-        yield return Dive(DespejeIzquierdoAlto, toLeft: true, high: true);
-        yield return Dive(DespejeDerechoRaso, toLeft: false, high: false);
-        yield return Dive(DespejeDerechoAlto, toLeft: false, high: true);
+        yield return Dive(ClipNames.DiveLeftLow, toLeft: true, high: false);
+        yield return Dive(ClipNames.DiveLeftHigh, toLeft: true, high: true);
+        yield return Dive(ClipNames.DiveRightLow, toLeft: false, high: false);
+        yield return Dive(ClipNames.DiveRightHigh, toLeft: false, high: true);
         yield return Lift();
     }
 
@@ -150,7 +133,7 @@ public static class FootballerClips
     {
         var a = Relaxed().J(KneeL, 4).J(KneeR, 4).J(LegL, -2, -3).J(LegR, -2, 3);
         var b = a.Copy().J(Body, 0, 0, 0, Up(0.012f)).J(ArmL, 5, -9).J(ArmR, 5, 9).J(Head, -3);
-        return Clip(Reposo, 2f, WrapMode.Loop, (0, a), (0.5f, b), (1, a));
+        return Clip(ClipNames.Rest, 2f, WrapMode.Loop, (0, a), (0.5f, b), (1, a));
     }
 
     /// <summary>One stride of each leg: the front leg reaches, the back leg folds, the arms swing against the legs.</summary>
@@ -162,7 +145,7 @@ public static class FootballerClips
         var passing = P().J(Body, 12).J(Head, -8).J(Hips, 0, 0, 0, Up(0.05f))
             .J(LegL, 2).J(KneeL, 18).J(LegR, -12).J(KneeR, 100)
             .J(ArmL, 5, -8).J(ArmR, -5, 8);
-        return Clip(Corriendo, 0.64f, WrapMode.Loop,
+        return Clip(ClipNames.Run, 0.64f, WrapMode.Loop,
             (0, contact), (0.25f, passing), (0.5f, contact.Mirrored()), (0.75f, passing.Mirrored()), (1, contact));
     }
 
@@ -175,7 +158,7 @@ public static class FootballerClips
             .J(ArmL, -30, -32).J(ArmR, 10, 26);
         var follow = P().J(Body, 6).J(LegR, -48, -8).J(KneeR, 16).J(LegL, 0).J(KneeL, 12)
             .J(ArmL, -15, -20).J(ArmR, 5, 15);
-        return Clip(Pase, 0.6f, WrapMode.Once, (0, Relaxed()), (0.3f, windUp), (0.5f, strike), (0.7f, follow), (1, Relaxed()));
+        return Clip(ClipNames.Pass, 0.6f, WrapMode.Once, (0, Relaxed()), (0.3f, windUp), (0.5f, strike), (0.7f, follow), (1, Relaxed()));
     }
 
     /// <summary>A full shot: a long back-lift, the strike at 0.3 s with the body over the ball, a hop in the follow-through.</summary>
@@ -188,7 +171,7 @@ public static class FootballerClips
             .J(ArmL, -45, -50).J(ArmR, 10, 40);
         var follow = P().J(Body, 12).J(Hips, 0, 0, 0, Up(0.06f)).J(LegL, 6).J(KneeL, 30).J(LegR, -82).J(KneeR, 8)
             .J(ArmL, -20, -35).J(ArmR, -25, 25);
-        return Clip(Tiro, 0.7f, WrapMode.Once, (0, Relaxed()), (0.28f, windUp), (0.43f, strike), (0.62f, follow), (1, Relaxed()));
+        return Clip(ClipNames.Shot, 0.7f, WrapMode.Once, (0, Relaxed()), (0.28f, windUp), (0.43f, strike), (0.62f, follow), (1, Relaxed()));
     }
 
     /// <summary>
@@ -205,14 +188,14 @@ public static class FootballerClips
         var end = slide.Copy().J(Hips, -55, 0, 0, new(0, -0.34f, 0.65f));
         var rise = P().J(Hips, -20, 0, 0, new(0, -0.1f, 0.3f)).J(Body, 20).J(LegL, -20).J(KneeL, 70).J(LegR, -10).J(KneeR, 20)
             .J(ArmL, 20, -25).J(ArmR, -20, 25);
-        return Clip(Entrada, 1f, WrapMode.Once, (0, Relaxed()), (0.15f, drop), (0.32f, slide), (0.6f, end), (0.82f, rise), (1, Relaxed()));
+        return Clip(ClipNames.Tackle, 1f, WrapMode.Once, (0, Relaxed()), (0.15f, drop), (0.32f, slide), (0.6f, end), (0.82f, rise), (1, Relaxed()));
     }
 
     /// <summary>Short steps backwards, upright, arms out a little for balance.</summary>
     private static AnimationClip StepBack()
     {
         var a = P().J(Body, -4).J(LegL, 18).J(KneeL, 22).J(LegR, -8).J(KneeR, 6).J(ArmL, -10, -14).J(ArmR, 10, 14);
-        return Clip(PasosAtras, 0.8f, WrapMode.Loop, (0, a), (0.5f, a.Mirrored()), (1, a));
+        return Clip(ClipNames.StepBack, 0.8f, WrapMode.Loop, (0, a), (0.5f, a.Mirrored()), (1, a));
     }
 
     /// <summary>
@@ -225,7 +208,7 @@ public static class FootballerClips
         var plant = P().J(Body, -8).J(Head, -6).J(LegL, -10).J(KneeL, 20).J(LegR, 58).J(KneeR, 100).J(ArmL, -65, -50).J(ArmR, 30, 35);
         var strike = P().J(Body, 8).J(LegL, -6).J(KneeL, 16).J(LegR, -36).J(KneeR, 12).J(ArmL, -45, -50).J(ArmR, 10, 38);
         var follow = P().J(Body, 12).J(Hips, 0, 0, 0, Up(0.05f)).J(LegL, 4).J(KneeL, 26).J(LegR, -78).J(KneeR, 10).J(ArmL, -20, -30).J(ArmR, -20, 25);
-        return Clip(SaqueEsquina, 1.4f, WrapMode.Once,
+        return Clip(ClipNames.CornerKick, 1.4f, WrapMode.Once,
             (0, Relaxed()), (0.13f, stride), (0.26f, stride.Mirrored()), (0.39f, stride), (0.5f, plant), (0.6f, strike), (0.74f, follow), (1, Relaxed()));
     }
 
@@ -239,7 +222,7 @@ public static class FootballerClips
         var back = P().J(ArmL, 160, 14).J(ArmR, 160, -14).J(Body, -14).J(Head, -14).J(LegR, 18).J(KneeR, 22).J(LegL, -6);
         var release = P().J(ArmL, -120, 10).J(ArmR, -120, -10).J(Body, 14).J(LegR, 12).J(KneeR, 15).J(LegL, -6);
         var follow = P().J(ArmL, -70, 6).J(ArmR, -70, -6).J(Body, 18).J(LegR, 6).J(KneeR, 10);
-        return Clip(SaqueBanda, 1f, WrapMode.Once, (0, raised), (0.3f, back), (0.56f, release), (0.75f, follow), (1, Relaxed()));
+        return Clip(ClipNames.ThrowIn, 1f, WrapMode.Once, (0, raised), (0.3f, back), (0.56f, release), (0.75f, follow), (1, Relaxed()));
     }
 
     // ---- keeper clips -----------------------------------------------------------------------------
@@ -250,7 +233,7 @@ public static class FootballerClips
         .J(ArmL, -48, -24).J(ArmR, -48, 24);
 
     private static AnimationClip GuardStance() =>
-        Clip(GuardiaReposo, 1f, WrapMode.Loop, (0, Ready()), (0.5f, Ready(0.14f).J(ArmL, -52, -26).J(ArmR, -52, 26)), (1, Ready()));
+        Clip(ClipNames.GuardRest, 1f, WrapMode.Loop, (0, Ready()), (0.5f, Ready(0.14f).J(ArmL, -52, -26).J(ArmR, -52, 26)), (1, Ready()));
 
     /// <summary>A shuffle to one side in the ready stance: the leading foot steps out, the other closes up.</summary>
     private static AnimationClip SideStep(string name, bool toLeft)
@@ -270,7 +253,7 @@ public static class FootballerClips
             .J(ArmL, -165, 8).J(ArmR, -165, -8);
         var gathered = P().J(Hips, 82, 0, 0, new(0, 0.2f, 0.35f)).J(Body, 4).J(Head, -50).J(LegL, 6).J(LegR, 10).J(KneeL, 35).J(KneeR, 40)
             .J(ArmL, -120, 22).J(ArmR, -120, -22);
-        return Clip(ParadaFrontalRasa, 1f, WrapMode.Once, (0, Ready()), (0.2f, crouch), (0.45f, down), (1, gathered));
+        return Clip(ClipNames.Smother, 1f, WrapMode.Once, (0, Ready()), (0.2f, crouch), (0.45f, down), (1, gathered));
     }
 
     /// <summary>
@@ -328,6 +311,6 @@ public static class FootballerClips
         var rising = P().J(Hips, 0, 0, 0, Up(-0.15f)).J(Body, 18).J(Head, -10).J(LegL, -28).J(LegR, -28).J(KneeL, 45).J(KneeR, 45)
             .J(ArmL, -80, 18).J(ArmR, -80, -18);
         var held = P().J(Body, 3).J(ArmL, -75, 20).J(ArmR, -75, -20);
-        return Clip(LevantaBalon, 1f, WrapMode.Once, (0, low), (0.5f, rising), (1, held));
+        return Clip(ClipNames.LiftBall, 1f, WrapMode.Once, (0, low), (0.5f, rising), (1, held));
     }
 }
