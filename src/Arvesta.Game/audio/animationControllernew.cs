@@ -9,11 +9,7 @@ public sealed class animationControllernew : Behaviour
     public AnimatorController? anim;
     public float animValue;
 
-    protected override void OnStart()
-    {
-        anim = GetComponent<AnimatorController>();
-        InvokeRepeating(nameof(increaseForAnimation), 0f, 2f);
-    }
+    protected override void OnStart() => anim = GetComponent<AnimatorController>();
 
     protected override void OnFrame()
     {
@@ -29,7 +25,4 @@ public sealed class animationControllernew : Behaviour
         anim.SetFloat("warmup2", two);
         anim.SetFloat("warmup3", three);
     }
-
-    /// <summary>Called every 2 s; the blends change only by the keys.</summary>
-    public void increaseForAnimation() { }
 }
