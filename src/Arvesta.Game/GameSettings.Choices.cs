@@ -33,7 +33,7 @@ public sealed partial class GameSettings
     public void ChooseRadar(bool on) => Radar = on;
     public void ChooseShowFps(bool on) => ShowFps = on;
     public void ChooseGoalReplays(bool on) => GoalReplays = on;
-    public void ChooseControls(Control.DeskBindings controls) => Controls = controls;
+    public void ChooseControls(Desk.DeskBindings controls) => Controls = controls;
 
     /// <summary>Reads a choice's key; false for a key that is none of them. A value out of range is reported and the default kept.</summary>
     private bool TryChoice(string key, JsonElement value, string source, Action<string> report)

@@ -41,7 +41,7 @@ public sealed partial class GameSettings
     public string DeveloperChartboostAppSignature { get; private set; } = "";
 
     /// <summary>The keys and pad buttons of the match controls.</summary>
-    public Control.DeskBindings Controls { get; private set; } = Control.DeskBindings.Defaults();
+    public Desk.DeskBindings Controls { get; private set; } = Desk.DeskBindings.Defaults();
 
     /// <summary>The radar minimap is shown in the match (its key switches it while playing).</summary>
     public bool Radar { get; private set; } = true;

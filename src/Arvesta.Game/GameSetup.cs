@@ -27,6 +27,6 @@ public static class GameSetup
         Replay.ReplayStage.Register(world.Scenes);
         GameSettings.ReportOnce(world.Log);
         Ads.AdsManager.World = world;
-        world.InputStage = new Control.DeskControls();
+        world.InputStage = new Desk.DeskControls();
     }
 }

@@ -1,7 +1,8 @@
 using Arvesta.Desktop.Tests.Window;
 using Arvesta.Engine.Math;
 using Arvesta.Game.Ads;
-using Arvesta.Game.Ads.Desktop;
+using Arvesta.Game.DesktopAds;
+using Arvesta.Game.DesktopAds;
 using Arvesta.Game.Scenes;
 
 namespace Arvesta.Desktop.Tests;

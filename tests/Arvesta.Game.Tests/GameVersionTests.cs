@@ -1,7 +1,7 @@
 using System.Reflection;
 using Arvesta.Engine.Gui;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
 namespace Arvesta.Game.Tests;
 

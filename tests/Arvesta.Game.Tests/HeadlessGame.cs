@@ -17,7 +17,7 @@ public sealed class HeadlessGame
     {
         ProcessState.Reset();
         // the game's tests play the quick clock, a half in 2701 frames, unless they choose another length
-        GameSettings.Current.ChooseMatchMinutes(Match.MatchLength.Quick);
+        GameSettings.Current.ChooseMatchMinutes(Arvesta.Game.Match.MatchLength.Quick);
         World = new World(preferences);
         GameSetup.Install(World);
         Host = new HeadlessHost(World, frameSeconds, width, height);

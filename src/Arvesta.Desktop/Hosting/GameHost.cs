@@ -194,7 +194,7 @@ public sealed class GameHost
                 var path = PicturesFolder.ScreenshotPath(PicturesFolder.Find(), DateTime.Now, File.Exists);
                 string line = Screenshot.Write(path, _world.Log) ? $"Screenshot saved: {path}" : "The screenshot could not be saved.";
                 _world.Log.Info(line);
-                Game.Control.DeskControls.Of(_world)?.ShowNotice(line);
+                Game.Desk.DeskControls.Of(_world)?.ShowNotice(line);
             }
             Raylib.EndDrawing();
         }

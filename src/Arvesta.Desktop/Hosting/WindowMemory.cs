@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Arvesta.Engine.Platform;
 using Arvesta.Engine.Storage;
+using Arvesta.Game.Content.Figures;
 
 namespace Arvesta.Desktop.Hosting;
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Arvesta.Game.Content.Figures;
 
 namespace Arvesta.Desktop.Input;
 

@@ -3,6 +3,7 @@ using Arvesta.Engine.Platform;
 using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Storage;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 
 namespace Arvesta.Desktop.Packaging;
 

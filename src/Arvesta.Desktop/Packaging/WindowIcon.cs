@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 using Raylib_cs;
 
 namespace Arvesta.Desktop.Packaging;

@@ -1,3 +1,4 @@
+
 namespace Arvesta.Desktop.Rendering;
 
 /// <summary>How long GPU copies outlive their last use, and the sweep that lets them go.</summary>

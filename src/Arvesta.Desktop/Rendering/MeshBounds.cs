@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arvesta.Game.Content.Figures;
 using EngineCamera = Arvesta.Engine.Rendering.Camera;
 using EngineMesh = Arvesta.Engine.Rendering.Mesh;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
+using Arvesta.Game.Content.Figures;
 using Raylib_cs;
 using EngineCamera = Arvesta.Engine.Rendering.Camera;
 using EngineColor = Arvesta.Engine.Math.Color;

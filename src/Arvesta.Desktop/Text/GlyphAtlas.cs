@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arvesta.Game.Content.Figures;
 
 namespace Arvesta.Desktop.Text;
 

@@ -1,5 +1,6 @@
 using Arvesta.Engine.Gui;
 using Arvesta.Engine.Math;
+using Arvesta.Game.Content.Figures;
 
 namespace Arvesta.Desktop.Text;
 

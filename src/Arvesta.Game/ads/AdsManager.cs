@@ -54,7 +54,7 @@ public sealed class AdsManager
     public static World? World { get; set; }
 
     /// <summary>The ad networks; the desktop's own unless a test puts a double here.</summary>
-    public static IAdNetworks Networks { get; set; } = new Desktop.DesktopAdNetworks();
+    public static IAdNetworks Networks { get; set; } = new DesktopAds.DesktopAdNetworks();
 
     /// <summary>Use <see cref="SharedObject"/>: any other construction is a programming error that ends the game.</summary>
     public AdsManager()
@@ -94,7 +94,7 @@ public sealed class AdsManager
         allowConstructor = false;
         chartboost = null;
         World = null;
-        Networks = new Desktop.DesktopAdNetworks();
+        Networks = new DesktopAds.DesktopAdNetworks();
         TestAds.testInstance = null;
         BannerTestAd.sharedBanner = null;
         AdsLogger.ResetForNewProcess();

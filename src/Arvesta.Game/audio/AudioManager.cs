@@ -1,6 +1,7 @@
 using Arvesta.Engine.Audio;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Records;
+using Arvesta.Game.Startup;
 
 namespace Arvesta.Game.Audio;
 
@@ -28,7 +29,7 @@ public sealed class AudioManager : Behaviour
     /// <summary>The scene opened 0.5 s after start-up: the main menu, unless the host asked for another.</summary>
     public string FirstScene { get; set; } = Scenes.SceneNames.MainMenu;
 
-    protected override void OnStart() => Startup.Run(this);
+    protected override void OnStart() => GameStart.Run(this);
 
     /// <summary>Loads the main menu, or the first scene the host asked for (called by name 0.5 s after start-up).</summary>
     public void LoadMainMenu() => World.LoadScene(FirstScene);

@@ -3,7 +3,9 @@ using Arvesta.Engine.Input;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Ai;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 using Arvesta.Game.Control;
+using Arvesta.Game.Desk;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Arvesta.Engine.Animation;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Figures;
 
 namespace Arvesta.Game.Match;
 

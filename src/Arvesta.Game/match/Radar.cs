@@ -4,7 +4,9 @@ using Arvesta.Engine.Math;
 using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 using Arvesta.Game.Control;
+using Arvesta.Game.Desk;
 using Arvesta.Game.Scenes;
 
 namespace Arvesta.Game.Match;

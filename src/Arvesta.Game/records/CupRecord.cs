@@ -1,5 +1,6 @@
 using Arvesta.Engine.Scene;
 using Arvesta.Engine.Storage;
+using Arvesta.Game.Content.Figures;
 
 namespace Arvesta.Game.Records;
 

@@ -1,4 +1,5 @@
 using Arvesta.Engine.Storage;
+using Arvesta.Game.Content.Figures;
 
 namespace Arvesta.Game.Records;
 

@@ -4,6 +4,7 @@ using Arvesta.Engine.Input;
 using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 using Arvesta.Game.Match;
 
 namespace Arvesta.Game.Replay;

@@ -3,6 +3,8 @@ using Arvesta.Engine.Math;
 using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Figures;
+using Arvesta.Game.Content.Ui;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
 using static Arvesta.Game.Scenes.ScreenWidgets;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arvesta.Game.Content.Figures;
 using Arvesta.Game.Scenes;
 
 namespace Arvesta.Game.Replay;

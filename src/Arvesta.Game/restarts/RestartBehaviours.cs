@@ -1,5 +1,6 @@
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 
 namespace Arvesta.Game.Restarts;
 

@@ -3,6 +3,7 @@ using Arvesta.Engine.Animation;
 using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Figures;
 using Arvesta.Game.Match;
 
 namespace Arvesta.Game.Scenes;

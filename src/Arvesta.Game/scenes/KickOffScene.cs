@@ -2,6 +2,7 @@ using System.Numerics;
 using Arvesta.Engine.Math;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 using Arvesta.Game.Frontend;
 using Arvesta.Game.Match;
 using static Arvesta.Game.Scenes.ScreenWidgets;
@@ -47,9 +48,9 @@ public static class KickOffScene
 
         // pennants of both sides on the top corners, as they stood when the screen opened
         var pennant1 = Image(world, "Team1Pennant", screen, new Vector3(0f, 0.9f, 3f), 96, 64, DefaultFlags.Home, offset: new(78, 0));
-        pennant1.AddComponent<Audio.flag1script>();
+        pennant1.AddComponent<Frontend.flag1script>();
         var pennant2 = Image(world, "Team2Pennant", screen, new Vector3(1f, 0.9f, 3f), 96, 64, DefaultFlags.Away, offset: new(-78, 0));
-        pennant2.AddComponent<Audio.flag2script>();
+        pennant2.AddComponent<Frontend.flag2script>();
 
         // the screen's ad object asks for nothing
         world.CreateObject("KickOffAds").AddComponent<Ads.KickofSceneAds>();

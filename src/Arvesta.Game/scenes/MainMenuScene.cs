@@ -6,7 +6,10 @@ using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Audio;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Figures;
+using Arvesta.Game.Content.Ui;
 using Arvesta.Game.Frontend;
+using Arvesta.Game.Scenery;
 using static Arvesta.Game.Scenes.ScreenWidgets;
 
 namespace Arvesta.Game.Scenes;

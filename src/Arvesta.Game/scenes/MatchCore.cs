@@ -27,7 +27,7 @@ public static class MatchCore
         clock.matchMinutes = GameSettings.Current.MatchMinutes;
         clock.halfTimeDialog = dialogs.HalfTime;
         clock.matchEndDialog = dialogs.FullTime;
-        clock.timeOverSound = Content.TimeOverSound.Clip;
+        clock.timeOverSound = Content.Ui.TimeOverSound.Clip;
 
         CelebrationStage.Build(world, stadium.MainCamera);
         BuildNets(world, stadium);

@@ -4,7 +4,9 @@ using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Audio;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Figures;
 using Arvesta.Game.Content.Meshes;
+using Arvesta.Game.Scenery;
 
 namespace Arvesta.Game.Scenes;
 

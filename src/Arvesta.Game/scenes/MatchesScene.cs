@@ -2,6 +2,7 @@ using System.Numerics;
 using Arvesta.Engine.Gui;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 using Arvesta.Game.Frontend;
 using Arvesta.Game.Match;
 using static Arvesta.Game.Scenes.ScreenWidgets;

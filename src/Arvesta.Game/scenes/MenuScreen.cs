@@ -3,6 +3,7 @@ using Arvesta.Engine.Gui;
 using Arvesta.Engine.Math;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 using Arvesta.Game.Frontend;
 using static Arvesta.Game.Scenes.ScreenWidgets;
 
@@ -55,7 +56,7 @@ public static class MenuScreen
     public static void YourTeam(World world, SceneObject root)
     {
         var mine = Image(world, "YourTeamFlag", root, new Vector3(0f, 0.9f, 4f), 84, 56, DefaultFlags.Home, offset: new(70, 0));
-        mine.AddComponent<Audio.flag1script>();
+        mine.AddComponent<Frontend.flag1script>();
         Text(world, "YourTeamLabel", root, new Vector3(0f, 0.9f, 4f), "YOU", 18, HintGrey, offset: new(70, -42));
     }
 

@@ -4,6 +4,7 @@ using Arvesta.Engine.Math;
 using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 using Arvesta.Game.Frontend;
 
 namespace Arvesta.Game.Scenes;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Ai;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Figures;
 using Arvesta.Game.Control;
 using Arvesta.Game.Restarts;
 

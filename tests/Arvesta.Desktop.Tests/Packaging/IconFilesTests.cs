@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using Arvesta.Desktop.Packaging;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 using Raylib_cs;
 
 namespace Arvesta.Desktop.Tests.Packaging;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Security.Cryptography;
 using Arvesta.Desktop.Packaging;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 
 namespace Arvesta.Desktop.Tests.Packaging;
 

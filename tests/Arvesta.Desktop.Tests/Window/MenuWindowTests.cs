@@ -65,7 +65,7 @@ public class MenuWindowTests
     /// <summary>The interstitial's card: its orange call-to-action button under the title.</summary>
     private static bool AdShown(WindowImage s)
     {
-        var r = Arvesta.Game.Ads.Desktop.HouseAdCard.CallToActionRect(s.Width, s.Height);
+        var r = Arvesta.Game.DesktopAds.HouseAdCard.CallToActionRect(s.Width, s.Height);
         return s.Share((int)(r.X + r.Width / 4), (int)(r.Y + r.Height / 4), (int)(r.Width / 2), (int)(r.Height / 2), Orange) > 0.5;
     }
 

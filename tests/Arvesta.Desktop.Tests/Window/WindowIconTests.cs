@@ -1,4 +1,5 @@
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 
 namespace Arvesta.Desktop.Tests.Window;
 

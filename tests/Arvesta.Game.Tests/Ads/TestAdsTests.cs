@@ -1,4 +1,5 @@
 using Arvesta.Game.Ads;
+using Arvesta.Game.Tests.DesktopAds;
 
 namespace Arvesta.Game.Tests.Ads;
 
@@ -143,7 +144,7 @@ public sealed class TestAdsTests
         Assert.Equal(adsUp, f.World.ComponentsOfType<TestAdsBase>().Count);
         Assert.Equal(0f, f.World.Clock.TimeScale);
 
-        f.World.LoadSceneNow(Scenes.AdsTestScene.Name);
+        f.World.LoadSceneNow(Arvesta.Game.Scenes.AdsTestScene.Name);
         Assert.Empty(f.World.ComponentsOfType<TestAdsBase>());
         Assert.Equal(1f, f.World.Clock.TimeScale);
     }

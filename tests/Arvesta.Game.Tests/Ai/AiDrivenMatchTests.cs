@@ -5,7 +5,7 @@ using Arvesta.Engine.Scene;
 using Arvesta.Game.Control;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
 namespace Arvesta.Game.Tests.Ai;
 

@@ -29,8 +29,8 @@ public sealed class AiPitch
         Game.World.Scenes.Register(SceneName, Build);
         if (viaStartUp)
         {
-            Scenes.StartupScene.Register(Game.World.Scenes, SceneName);
-            Game.World.LoadSceneNow(Scenes.SceneNames.Startup);
+            Arvesta.Game.Scenes.StartupScene.Register(Game.World.Scenes, SceneName);
+            Game.World.LoadSceneNow(Arvesta.Game.Scenes.SceneNames.Startup);
             Assert.True(Game.Host.RunUntil(() => World.LoadedSceneName == SceneName, 200));
         }
         else Game.World.LoadSceneNow(SceneName);

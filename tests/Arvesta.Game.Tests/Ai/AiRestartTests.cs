@@ -30,12 +30,12 @@ public class AiRestartTests
     public void AMidfielderHandsItselfOverToTheRestartHandlerOnItsObject(Pending pending, bool throwIn)
     {
         AI_MidfielderScript m = null!;
-        Restarts.FoulHandler foul = null!;
-        Restarts.CornerKickHandler corner = null!;
+        Arvesta.Game.Restarts.FoulHandler foul = null!;
+        Arvesta.Game.Restarts.CornerKickHandler corner = null!;
         var pitch = new AiPitch(p =>
         {
             m = p.Computer<AI_MidfielderScript>(new Vector3(10, 0, 0));
-            (foul, corner) = Restarts.RestartBehaviours.AttachComputerHandlers(m.Owner);
+            (foul, corner) = Arvesta.Game.Restarts.RestartBehaviours.AttachComputerHandlers(m.Owner);
             (m.throwInHandler, m.cornerHandler) = (foul, corner);
         });
         pitch.Frame();

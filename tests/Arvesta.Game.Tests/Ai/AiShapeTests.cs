@@ -2,7 +2,7 @@ using System.Numerics;
 using Arvesta.Game.Ai;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
 namespace Arvesta.Game.Tests.Ai;
 

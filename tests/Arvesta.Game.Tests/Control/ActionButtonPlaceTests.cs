@@ -2,10 +2,10 @@ using Arvesta.Engine.Math;
 using Arvesta.Game.Control;
 using Arvesta.Game.Restarts;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.MatchTests;
-using Arvesta.Game.Tests.RestartTests;
+using Arvesta.Game.Tests.Match;
+using Arvesta.Game.Tests.Restarts;
 
-namespace Arvesta.Game.Tests.ControlTests;
+namespace Arvesta.Game.Tests.Control;
 
 /// <summary>
 /// Every button at the action buttons' places stands where they are: the player's four, the kick-off button

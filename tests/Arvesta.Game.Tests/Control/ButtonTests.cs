@@ -7,7 +7,7 @@ using Arvesta.Game.Control;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
 
-namespace Arvesta.Game.Tests.ControlTests;
+namespace Arvesta.Game.Tests.Control;
 
 /// <summary>The action buttons as a finger presses them: pass, shot, tackle and sprint.</summary>
 [Collection("Process")]
@@ -107,7 +107,7 @@ public class ButtonTests
     /// <summary>An owner of the ball for the tackles: a computer player standing still.</summary>
     private static SceneObject Opponent(ControlPitch pitch, Vector3 at)
     {
-        var o = Content.Footballer.Build(pitch.World, SquadTable.ComputerName, Tags.Defender, Content.KitMaterials.Team2Material, 4, keeper: false);
+        var o = Arvesta.Game.Content.Figures.Footballer.Build(pitch.World, SquadTable.ComputerName, Tags.Defender, Arvesta.Game.Content.KitMaterials.Team2Material, 4, keeper: false);
         o.Position = at;
         pitch.Stadium.Ball.Position = at + new Vector3(0, 0.11f, -0.5f);
         pitch.Ball.ownerPlayer = o;

@@ -4,11 +4,12 @@ using Arvesta.Engine.Math;
 using Arvesta.Engine.Physics;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Figures;
 using Arvesta.Game.Control;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
 
-namespace Arvesta.Game.Tests.ControlTests;
+namespace Arvesta.Game.Tests.Control;
 
 /// <summary>
 /// The stadium with the user's controls and a few players of the user's side placed by the test, run at

@@ -5,9 +5,9 @@ using Arvesta.Game.Control;
 using Arvesta.Game.Match;
 using Arvesta.Game.Restarts;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
-namespace Arvesta.Game.Tests.ControlTests;
+namespace Arvesta.Game.Tests.Control;
 
 /// <summary>The kick-off and restart kick buttons behind the end-of-half cards, and the kick-off's key label.</summary>
 [Collection("Process")]
@@ -47,7 +47,7 @@ public class HalfOverButtonsTests
     /// <summary>Draws a restart's pass button each GUI pass, as the user's corner and throw-in handlers do.</summary>
     private sealed class RestartButton : Behaviour
     {
-        public readonly PassButton Button = new() { passButton = Content.ButtonTextures.PauseNormal };
+        public readonly PassButton Button = new() { passButton = Arvesta.Game.Content.Ui.ButtonTextures.PauseNormal };
         protected override void OnGui(GuiContext gui)
         {
             Button.Place(Input);

@@ -7,7 +7,7 @@ using Arvesta.Game.Control;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
 
-namespace Arvesta.Game.Tests.ControlTests;
+namespace Arvesta.Game.Tests.Control;
 
 /// <summary>The on-screen joystick read by a finger: its clamping, dead zone, rescaling, snapping and taps, and its looks.</summary>
 [Collection("Process")]
@@ -27,7 +27,7 @@ public class JoystickTests
                 var o = w.CreateObject("Stick");
                 var image = o.AddComponent<ScreenImage>();
                 image.PixelInset = new Rect(100, 100, 100, 100);
-                image.Texture = Content.ControlTextures.Knob(false);
+                image.Texture = Arvesta.Game.Content.Ui.ControlTextures.Knob(false);
                 Stick = o.AddComponent<Joystick_2>();
                 setUp?.Invoke(Stick);
             });
@@ -140,7 +140,7 @@ public class JoystickTests
     [Fact]
     public void TheMatchJoystickLooksInUseWhileHeldAndHidesWhilePausedOrAfterAHalf()
     {
-        var g = new MatchTests.MatchWorld(frameSeconds: 0.02f);
+        var g = new Match.MatchWorld(frameSeconds: 0.02f);
         g.Load(SceneNames.MatchScene);
         g.Host.Frame();
         var stick = g.Object(ObjectNames.SingleJoystick);

@@ -6,9 +6,9 @@ using Arvesta.Game.Ai;
 using Arvesta.Game.Control;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
-namespace Arvesta.Game.Tests.ControlTests;
+namespace Arvesta.Game.Tests.Control;
 
 /// <summary>Kick-offs in the match scene: the user's button, the computer's taker on its spot, and who kicks off after a goal.</summary>
 [Collection("Process")]
@@ -118,7 +118,7 @@ public class KickOffTests
         Assert.False(Taker(g).ButtonShown());
 
         // the computer's kick-off; a goal counts once 5 s of the scene have passed
-        g.Host.RunUntil(() => g.Gm.IsGameReady && g.World.Clock.Now > Restarts.PGTController.Guard + 0.1f, 50 * 20);
+        g.Host.RunUntil(() => g.Gm.IsGameReady && g.World.Clock.Now > Arvesta.Game.Restarts.PGTController.Guard + 0.1f, 50 * 20);
         Score(g, -1);
         g.Host.Frames(100);
         Assert.Equal(1, g.Gm.opponentTeamGoals);

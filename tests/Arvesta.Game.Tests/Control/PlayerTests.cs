@@ -5,9 +5,9 @@ using Arvesta.Engine.Math;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Control;
 using Arvesta.Game.Match;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
-namespace Arvesta.Game.Tests.ControlTests;
+namespace Arvesta.Game.Tests.Control;
 
 /// <summary>Which player the user controls, how the stick steers it, and the hand-over to the restart handlers.</summary>
 [Collection("Process")]
@@ -114,7 +114,7 @@ public class PlayerSelectionTests
     {
         var pitch = new ControlPitch(true, true, (new(0, 0, 0), Mid));
         var p = pitch.Players[0];
-        var (foul, corner) = Restarts.RestartBehaviours.AttachUserHandlers(p.Owner);
+        var (foul, corner) = Arvesta.Game.Restarts.RestartBehaviours.AttachUserHandlers(p.Owner);
         (p.foulHandler, p.cornerHandler) = (foul, corner);
         Behaviour handler = restart == "throw-in" ? foul : corner;
         pitch.Frames(1);

@@ -3,12 +3,13 @@ using Arvesta.Engine.Animation;
 using Arvesta.Engine.Physics;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Figures;
 using Arvesta.Game.Control;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
-namespace Arvesta.Game.Tests.ControlTests;
+namespace Arvesta.Game.Tests.Control;
 
 /// <summary>Both squads as the match scene fields them, and what their bodies may touch.</summary>
 [Collection("Process")]

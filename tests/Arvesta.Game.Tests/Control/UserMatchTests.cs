@@ -3,9 +3,9 @@ using Arvesta.Engine.Input;
 using Arvesta.Game.Control;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
-namespace Arvesta.Game.Tests.ControlTests;
+namespace Arvesta.Game.Tests.Control;
 
 /// <summary>A whole quick match with the user's side played by a finger on the stick and another on the buttons.</summary>
 [Collection("Process")]

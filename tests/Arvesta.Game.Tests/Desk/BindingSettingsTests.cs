@@ -1,5 +1,6 @@
 using Arvesta.Engine.Input;
 using Arvesta.Game.Control;
+using Arvesta.Game.Desk;
 
 namespace Arvesta.Game.Tests.Desk;
 

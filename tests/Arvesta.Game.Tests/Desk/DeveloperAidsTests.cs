@@ -1,7 +1,8 @@
 using Arvesta.Engine.Input;
 using Arvesta.Game.Control;
+using Arvesta.Game.Desk;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
 namespace Arvesta.Game.Tests.Desk;
 
@@ -46,7 +47,7 @@ public class DeveloperAidsTests
     {
         var g = new MatchWorld();
         g.LoadBuilt("Empty", _ => { });
-        var card = Arvesta.Game.Ads.Desktop.HouseAdCard.Open(g.World, null);
+        var card = Arvesta.Game.DesktopAds.HouseAdCard.Open(g.World, null);
         g.Host.Frame(i => i.Pad.SetConnected(true));
         Assert.True(card.IsOpen);
         g.Host.Frame(i =>
@@ -58,15 +59,15 @@ public class DeveloperAidsTests
     }
 
     [Theory]
-    [InlineData(Frontend.ButtonAction.Buttons.MoreGames)]
-    [InlineData(Frontend.ButtonAction.Buttons.RateUs)]
-    public void A_store_page_no_browser_opens_for_is_told_on_screen_for_three_seconds_and_logged(Frontend.ButtonAction.Buttons kind)
+    [InlineData(Arvesta.Game.Frontend.ButtonAction.Buttons.MoreGames)]
+    [InlineData(Arvesta.Game.Frontend.ButtonAction.Buttons.RateUs)]
+    public void A_store_page_no_browser_opens_for_is_told_on_screen_for_three_seconds_and_logged(Arvesta.Game.Frontend.ButtonAction.Buttons kind)
     {
         var g = new MatchWorld(frameSeconds: 0.25f);
         g.Load(SceneNames.MainMenu);
         g.Host.Frames(2);
-        g.Tap(kind == Frontend.ButtonAction.Buttons.MoreGames ? "MoreGamesButton" : "RateUsButton");
-        string page = new Uri(kind == Frontend.ButtonAction.Buttons.MoreGames ? GameSettings.Current.DeveloperPage : GameSettings.Current.RateUsPage).AbsoluteUri;
+        g.Tap(kind == Arvesta.Game.Frontend.ButtonAction.Buttons.MoreGames ? "MoreGamesButton" : "RateUsButton");
+        string page = new Uri(kind == Arvesta.Game.Frontend.ButtonAction.Buttons.MoreGames ? GameSettings.Current.DeveloperPage : GameSettings.Current.RateUsPage).AbsoluteUri;
         string line = DeskControls.BrowserNotice + page;
 
         g.Host.Frame();
@@ -83,9 +84,9 @@ public class DeveloperAidsTests
     {
         var g = new MatchWorld();
         g.LoadBuilt("Empty", _ => { });
-        var card = Arvesta.Game.Ads.Desktop.HouseAdCard.Open(g.World, null);
+        var card = Arvesta.Game.DesktopAds.HouseAdCard.Open(g.World, null);
         g.Host.Frame();
-        var r = Arvesta.Game.Ads.Desktop.HouseAdCard.CallToActionRect(g.Host.ScreenWidth, g.Host.ScreenHeight);
+        var r = Arvesta.Game.DesktopAds.HouseAdCard.CallToActionRect(g.Host.ScreenWidth, g.Host.ScreenHeight);
         g.Host.Tap(r.Center.X, g.Host.ScreenHeight - r.Center.Y);
         g.Host.Frame();
 

@@ -1,9 +1,10 @@
 using Arvesta.Engine.Input;
 using Arvesta.Game.Control;
+using Arvesta.Game.Desk;
 using Arvesta.Game.Frontend;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
 namespace Arvesta.Game.Tests.Desk;
 

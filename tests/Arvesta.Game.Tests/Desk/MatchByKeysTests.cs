@@ -3,9 +3,10 @@ using System.Numerics;
 using System.Text;
 using Arvesta.Engine.Input;
 using Arvesta.Game.Control;
+using Arvesta.Game.Desk;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
 namespace Arvesta.Game.Tests.Desk;
 
@@ -266,7 +267,7 @@ public class MatchByKeysTests
         Assert.True(desk.RadarOn);
         g.Host.Frame(i => i.KeyDown(Key.M));
         Assert.False(desk.RadarOn);
-        Assert.DoesNotContain(g.World.Gui.Commands, c => ReferenceEquals(c.Texture, Content.RadarTextures.Dot));
+        Assert.DoesNotContain(g.World.Gui.Commands, c => ReferenceEquals(c.Texture, Arvesta.Game.Content.Ui.RadarTextures.Dot));
         g.Host.Frame(i => i.KeyUp(Key.M));
         g.Host.Frame(i => i.KeyDown(Key.M));
         Assert.True(desk.RadarOn);

@@ -3,10 +3,12 @@ using Arvesta.Engine.Gui;
 using Arvesta.Engine.Input;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 using Arvesta.Game.Control;
+using Arvesta.Game.Desk;
 using Arvesta.Game.Frontend;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
 namespace Arvesta.Game.Tests.Desk;
 

@@ -3,8 +3,9 @@ using Arvesta.Engine.Input;
 using Arvesta.Engine.Math;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Control;
+using Arvesta.Game.Desk;
 using Arvesta.Game.Match;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
 namespace Arvesta.Game.Tests.Desk;
 

@@ -3,14 +3,15 @@ using Arvesta.Engine.Input;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Audio;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 using Arvesta.Game.Control;
 using Arvesta.Game.Frontend;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 using Buttons = Arvesta.Game.Frontend.ButtonAction.Buttons;
 
-namespace Arvesta.Game.Tests.FrontendTests;
+namespace Arvesta.Game.Tests.Frontend;
 
 /// <summary>The menu and dialog buttons: what each kind does, and where the back key leads from each scene.</summary>
 [Collection("Process")]

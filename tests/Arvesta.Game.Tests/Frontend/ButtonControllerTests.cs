@@ -2,11 +2,12 @@ using System.Numerics;
 using Arvesta.Engine.Gui;
 using Arvesta.Engine.Input;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 using Arvesta.Game.Frontend;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 using Buttons = Arvesta.Game.Frontend.ButtonAction.Buttons;
 
-namespace Arvesta.Game.Tests.FrontendTests;
+namespace Arvesta.Game.Tests.Frontend;
 
 /// <summary>A button's look while it is held, released over it, or left.</summary>
 [Collection("Process")]

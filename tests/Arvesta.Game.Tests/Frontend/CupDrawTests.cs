@@ -1,7 +1,8 @@
 using Arvesta.Engine.Platform;
+using Arvesta.Game.Content;
 using Arvesta.Game.Frontend;
 
-namespace Arvesta.Game.Tests.FrontendTests;
+namespace Arvesta.Game.Tests.Frontend;
 
 /// <summary>The cup's draw: the group mates in order, the paired group, the pools, and the rejection of repeats.</summary>
 public class CupDrawTests

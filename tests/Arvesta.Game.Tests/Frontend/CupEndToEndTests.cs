@@ -1,14 +1,15 @@
 using Arvesta.Engine.Gui;
 using Arvesta.Engine.Math;
-using Arvesta.Game.Ads.Desktop;
+using Arvesta.Game.DesktopAds;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 using Arvesta.Game.Frontend;
 using Arvesta.Game.Match;
 using Arvesta.Game.Records;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
-namespace Arvesta.Game.Tests.FrontendTests;
+namespace Arvesta.Game.Tests.Frontend;
 
 /// <summary>
 /// The whole cup headless, from the start-up on, pressing only what a person presses: the menus, the

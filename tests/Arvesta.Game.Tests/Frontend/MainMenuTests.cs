@@ -1,9 +1,9 @@
 using Arvesta.Engine.Gui;
 using Arvesta.Game.Audio;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
-namespace Arvesta.Game.Tests.FrontendTests;
+namespace Arvesta.Game.Tests.Frontend;
 
 /// <summary>The main menu: the store erased on every visit, the quit dialog on the back key, and the crest that grows with the width.</summary>
 [Collection("Process")]

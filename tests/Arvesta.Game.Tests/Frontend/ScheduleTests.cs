@@ -1,13 +1,14 @@
 using Arvesta.Engine.Gui;
 using Arvesta.Engine.Math;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 using Arvesta.Game.Frontend;
 using Arvesta.Game.Match;
 using Arvesta.Game.Records;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
-namespace Arvesta.Game.Tests.FrontendTests;
+namespace Arvesta.Game.Tests.Frontend;
 
 /// <summary>The cup schedule screen and the final message screen against the stored cup record.</summary>
 [Collection("Process")]

@@ -3,9 +3,9 @@ using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
 using Arvesta.Game.Frontend;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
-namespace Arvesta.Game.Tests.FrontendTests;
+namespace Arvesta.Game.Tests.Frontend;
 
 /// <summary>The team selectors and the name label: the index wrap, what reaches the match record, which name shows where.</summary>
 [Collection("Process")]

@@ -2,10 +2,11 @@ using System.Numerics;
 using Arvesta.Engine.Animation;
 using Arvesta.Engine.Rendering;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Figures;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
 
-namespace Arvesta.Game.Tests.MatchTests;
+namespace Arvesta.Game.Tests.Match;
 
 /// <summary>The goal celebration in the match scene: the figure of the side that scored, seen through its own camera.</summary>
 [Collection("Process")]

@@ -1,7 +1,7 @@
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
 
-namespace Arvesta.Game.Tests.MatchTests;
+namespace Arvesta.Game.Tests.Match;
 
 /// <summary>The end of a cup match: the result goes into the cup record and decides the cup.</summary>
 [Collection("Process")]

@@ -4,7 +4,7 @@ using Arvesta.Game.Control;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
 
-namespace Arvesta.Game.Tests.MatchTests;
+namespace Arvesta.Game.Tests.Match;
 
 /// <summary>
 /// While play is stopped the ball stays where it was put: players walking home through it do not push it,

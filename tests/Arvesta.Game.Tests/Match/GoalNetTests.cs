@@ -4,7 +4,7 @@ using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Match;
 
-namespace Arvesta.Game.Tests.MatchTests;
+namespace Arvesta.Game.Tests.Match;
 
 /// <summary>The net bulging away from the ball pressing into it.</summary>
 [Collection("Process")]
@@ -107,7 +107,7 @@ public class StadiumNetTests
     public void A_ball_lying_in_the_net_moves_its_mesh_and_is_slowed(string netName, float towardsX)
     {
         var g = new MatchWorld();
-        g.Load(Scenes.SceneNames.MatchScene);
+        g.Load(Arvesta.Game.Scenes.SceneNames.MatchScene);
         g.Host.Frames(2);
         var net = g.Behaviour<Goal_Script>(netName);
         var ball = g.World.FindWithTag("TheSoccerBall")!;

@@ -2,7 +2,7 @@ using Arvesta.Engine.Gui;
 using Arvesta.Game.Scenes;
 using Arvesta.Game;
 
-namespace Arvesta.Game.Tests.MatchTests;
+namespace Arvesta.Game.Tests.Match;
 
 /// <summary>The match screen's layout on windows of several shapes.</summary>
 [Collection("Process")]
@@ -54,7 +54,7 @@ public class HudLayoutTests
         var g = new MatchWorld(width: width, height: height);
         g.Load(SceneNames.MatchScene);
         g.Host.Frames(2);
-        var player = g.Behaviour<Control.Player>(SquadTable.UserKickOffTaker);
+        var player = g.Behaviour<Arvesta.Game.Control.Player>(SquadTable.UserKickOffTaker);
         // the action buttons in screen pixels from the bottom left, as the HUD's pictures are placed
         var controls = new List<(string, Engine.Math.Rect)>();
         foreach (var (name, r) in new[] { ("sprint", player.sprintButtonRect), ("pass", player.passButtonRect), ("shoot", player.shootButtonRect) })

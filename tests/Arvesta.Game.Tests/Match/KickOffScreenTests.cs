@@ -1,8 +1,10 @@
 using Arvesta.Engine.Gui;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Figures;
+using Arvesta.Game.Content.Ui;
 using Arvesta.Game.Scenes;
 
-namespace Arvesta.Game.Tests.MatchTests;
+namespace Arvesta.Game.Tests.Match;
 
 /// <summary>The kick-off screen: both teams shown, both kits dressed, and the button into the match.</summary>
 [Collection("Process")]
@@ -69,8 +71,8 @@ public class KickOffScreenTests
         // on the pitch and on the radar the two sides now differ
         g.Load(SceneNames.MatchScene);
         g.Host.Frame();
-        var userShirt = Match.Radar.ShirtColour(KitMaterials.Team1Material.Texture, default);
-        var computerShirt = Match.Radar.ShirtColour(KitMaterials.Team2Material.Texture, default);
+        var userShirt = Arvesta.Game.Match.Radar.ShirtColour(KitMaterials.Team1Material.Texture, default);
+        var computerShirt = Arvesta.Game.Match.Radar.ShirtColour(KitMaterials.Team2Material.Texture, default);
         Assert.True(KitClash.ShirtDistance(userShirt, computerShirt) >= KitClash.MinShirtDistance, $"{userShirt} against {computerShirt}");
     }
 

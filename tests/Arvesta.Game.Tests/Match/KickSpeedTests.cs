@@ -2,7 +2,7 @@ using System.Numerics;
 using Arvesta.Engine.Physics;
 using Arvesta.Game.Match;
 
-namespace Arvesta.Game.Tests.MatchTests;
+namespace Arvesta.Game.Tests.Match;
 
 /// <summary>
 /// Every kick the game makes, given to the real ball of the stadium: how fast it leaves, and that no

@@ -2,7 +2,7 @@ using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
 using Arvesta.Game.Tests.Ads;
 
-namespace Arvesta.Game.Tests.MatchTests;
+namespace Arvesta.Game.Tests.Match;
 
 /// <summary>The ads the match asks for: at the start and end of a half, on pausing and on resuming.</summary>
 [Collection("Process")]

@@ -3,7 +3,7 @@ using Arvesta.Engine.Scene;
 using Arvesta.Game.Control;
 using Arvesta.Game.Match;
 
-namespace Arvesta.Game.Tests.MatchTests;
+namespace Arvesta.Game.Tests.Match;
 
 /// <summary>The match clock, the end of each half and the score across halves, on a small stand-in match scene.</summary>
 [Collection("Process")]
@@ -115,7 +115,7 @@ public class MatchClockTests
     public void Full_time_shows_the_result_dialog_and_silences_the_game()
     {
         var g = StartHalf(firstHalf: false);
-        Audio.AudioManager.isSFXOn = true;
+        Arvesta.Game.Audio.AudioManager.isSFXOn = true;
         g.Gm.GameTime = 2700;
         g.Host.Frame();
 

@@ -3,7 +3,7 @@ using Arvesta.Game.Control;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
 
-namespace Arvesta.Game.Tests.MatchTests;
+namespace Arvesta.Game.Tests.Match;
 
 /// <summary>A quick match from the kick-off screen through both halves, pressing the buttons a player presses.</summary>
 [Collection("Process")]
@@ -15,7 +15,7 @@ public class MatchFlowTests
     /// </summary>
     private static void PlayHalf(MatchWorld g)
     {
-        foreach (var goal in g.World.FindComponents<Restarts.GoalTrigger>()) goal.Owner.SetActive(false);
+        foreach (var goal in g.World.FindComponents<Arvesta.Game.Restarts.GoalTrigger>()) goal.Owner.SetActive(false);
         Assert.True(g.Host.RunUntil(() =>
         {
             if (g.Gm.GameTime <= InitGame.HalfLength) g.Gm.IsGameReady = true;

@@ -1,6 +1,6 @@
 using Arvesta.Game.Match;
 
-namespace Arvesta.Game.Tests.MatchTests;
+namespace Arvesta.Game.Tests.Match;
 
 /// <summary>The match lengths a player chooses: the clock's step and how long a half really lasts, counted in frames.</summary>
 [Collection("Process")]

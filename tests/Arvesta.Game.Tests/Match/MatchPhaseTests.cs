@@ -2,7 +2,7 @@ using System.Numerics;
 using Arvesta.Game.Match;
 using T = Arvesta.Game.Match.GameManager.Transition;
 
-namespace Arvesta.Game.Tests.MatchTests;
+namespace Arvesta.Game.Tests.Match;
 
 /// <summary>The rule book of the match phase: which transition the match may take from which phase, and what each does.</summary>
 [Collection("Process")]

@@ -5,7 +5,7 @@ using Arvesta.Engine.Scene;
 using Arvesta.Game;
 using Arvesta.Game.Match;
 
-namespace Arvesta.Game.Tests.MatchTests;
+namespace Arvesta.Game.Tests.Match;
 
 /// <summary>A fresh process and a fresh game world, run headless at a fixed frame time.</summary>
 internal sealed class MatchWorld

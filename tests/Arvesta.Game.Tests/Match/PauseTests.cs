@@ -2,7 +2,7 @@ using Arvesta.Engine.Gui;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
 
-namespace Arvesta.Game.Tests.MatchTests;
+namespace Arvesta.Game.Tests.Match;
 
 /// <summary>Pausing and resuming the match scene with the back key and with the on-screen buttons.</summary>
 [Collection("Process")]
@@ -142,7 +142,7 @@ public class PauseTests
     public void The_full_time_silence_holds_because_the_pause_panel_is_gone()
     {
         var g = InMatch();
-        Audio.AudioManager.isSFXOn = true;
+        Arvesta.Game.Audio.AudioManager.isSFXOn = true;
         g.Gm.IsFirstHalf = false;
         g.Gm.GameTime = 2700;
         g.Host.Frames(30);

@@ -4,7 +4,7 @@ using Arvesta.Engine.Math;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Match;
 
-namespace Arvesta.Game.Tests.MatchTests;
+namespace Arvesta.Game.Tests.Match;
 
 /// <summary>The labels of the match HUD, the full-time dialog and the cup schedule.</summary>
 [Collection("Process")]

@@ -1,6 +1,6 @@
 using Arvesta.Game.Checks;
 
-namespace Arvesta.Game.Tests.MatchTests;
+namespace Arvesta.Game.Tests.Match;
 
 /// <summary>
 /// Whole matches played only through the user's controls by a scripted user, at the slow and the quick

@@ -1,8 +1,8 @@
 using Arvesta.Game.Replay;
 using Arvesta.Game.Scenes;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
-namespace Arvesta.Game.Tests.ReplayTests;
+namespace Arvesta.Game.Tests.Replay;
 
 /// <summary>"Goal replays" on the options screen: switched by a click, saved at once, and taken by the next match.</summary>
 [Collection("Process")]

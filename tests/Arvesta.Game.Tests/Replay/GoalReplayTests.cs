@@ -3,10 +3,11 @@ using Arvesta.Engine.Input;
 using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Ui;
 using Arvesta.Game.Match;
 using Arvesta.Game.Replay;
 
-namespace Arvesta.Game.Tests.ReplayTests;
+namespace Arvesta.Game.Tests.Replay;
 
 /// <summary>The goal replay in the real match scene: when it starts, what it shows, and every way it ends.</summary>
 [Collection("Process")]

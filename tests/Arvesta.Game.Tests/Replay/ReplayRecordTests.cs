@@ -1,9 +1,10 @@
 using System.Numerics;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Figures;
 using Arvesta.Game.Replay;
 
-namespace Arvesta.Game.Tests.ReplayTests;
+namespace Arvesta.Game.Tests.Replay;
 
 /// <summary>The rolling record: what it keeps, what it lets go, and that a replay of it shows what was played.</summary>
 [Collection("Process")]

@@ -6,7 +6,7 @@ using Arvesta.Game.Match;
 using Arvesta.Game.Replay;
 using Arvesta.Game.Scenes;
 
-namespace Arvesta.Game.Tests.ReplayTests;
+namespace Arvesta.Game.Tests.Replay;
 
 /// <summary>
 /// The real match scene at 60 frames a second: the user's kick-off taken by its button, a stretch of live play,

@@ -3,9 +3,9 @@ using Arvesta.Engine.Input;
 using Arvesta.Engine.Rendering;
 using Arvesta.Game.Control;
 using Arvesta.Game.Restarts;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
-namespace Arvesta.Game.Tests.RestartTests;
+namespace Arvesta.Game.Tests.Restarts;
 
 /// <summary>Corner kicks: who gets one, where everybody stands, the corner camera and the kick.</summary>
 [Collection("Process")]
@@ -126,7 +126,7 @@ public class CornerTests
     public void An_armed_button_kicks_when_any_finger_lifts(bool arm, bool otherFinger, bool kicks)
     {
         var rig = UserCorner();
-        var rect = Control.ActionButtons.Pass(rig.Game.Host.ScreenWidth, rig.Game.Host.ScreenHeight);
+        var rect = Arvesta.Game.Control.ActionButtons.Pass(rig.Game.Host.ScreenWidth, rig.Game.Host.ScreenHeight);
         var on = new Vector2(rect.Center.X, rig.Game.Host.ScreenHeight - rect.Center.Y);
         var off = new Vector2(100, 100);
         if (arm)

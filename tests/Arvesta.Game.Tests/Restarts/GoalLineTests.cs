@@ -1,12 +1,13 @@
-using Arvesta.Game.Match;
-using Arvesta.Engine.Scene;
 using System.Numerics;
+using Arvesta.Engine.Scene;
 using Arvesta.Game.Audio;
 using Arvesta.Game.Control;
+using Arvesta.Game.Match;
 using Arvesta.Game.Restarts;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Audio;
+using Arvesta.Game.Tests.Match;
 
-namespace Arvesta.Game.Tests.RestartTests;
+namespace Arvesta.Game.Tests.Restarts;
 
 /// <summary>Goals, goal kicks after a miss or a catch, and the timing of each.</summary>
 [Collection("Process")]

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Arvesta.Game.Restarts;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
-namespace Arvesta.Game.Tests.RestartTests;
+namespace Arvesta.Game.Tests.Restarts;
 
 /// <summary>The keepers' saves: dives, catches, the hold and the hand-over to the goal kick.</summary>
 [Collection("Process")]

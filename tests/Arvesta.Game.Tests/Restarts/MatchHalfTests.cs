@@ -6,7 +6,7 @@ using Arvesta.Game.Match;
 using Arvesta.Game.Restarts;
 using Arvesta.Game.Scenes;
 
-namespace Arvesta.Game.Tests.RestartTests;
+namespace Arvesta.Game.Tests.Restarts;
 
 /// <summary>
 /// A whole half of the real match scene with both sides' behaviours, the ball now and then kicked
@@ -69,7 +69,7 @@ public class MatchHalfTests
             bool userRestart = gm.PlayerGotCornerKick || gm.OpponentMadeFoul;
             if (!userRestart) userRestartSince = game.Now;
             if (kickOff.ButtonShown()) Tap(game, kickOff.ButtonRect());
-            else if (userRestart && game.Now - userRestartSince > 1f) Tap(game, Control.ActionButtons.Pass(game.Host.ScreenWidth, game.Host.ScreenHeight));
+            else if (userRestart && game.Now - userRestartSince > 1f) Tap(game, Arvesta.Game.Control.ActionButtons.Pass(game.Host.ScreenWidth, game.Host.ScreenHeight));
             else game.Host.Frame();
 
             bool restart = gm.OpponentMadeFoul || gm.PlayerMadeFoul || gm.OpponentGotCornerKick || gm.PlayerGotCornerKick;

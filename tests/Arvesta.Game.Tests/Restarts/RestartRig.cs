@@ -5,12 +5,14 @@ using Arvesta.Engine.Physics;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Ai;
 using Arvesta.Game.Content;
+using Arvesta.Game.Content.Figures;
 using Arvesta.Game.Control;
 using Arvesta.Game.Match;
 using Arvesta.Game.Restarts;
 using Arvesta.Game.Scenes;
+using Arvesta.Game.Tests.Audio;
 
-namespace Arvesta.Game.Tests.RestartTests;
+namespace Arvesta.Game.Tests.Restarts;
 
 /// <summary>
 /// The stadium with the restart volumes, both keepers, four players a side with their restart
@@ -43,7 +45,7 @@ public sealed class RestartRig
     public World World => Game.World;
     public GameManager Gm => GameManager.SharedObject();
     public Stadium Stadium { get; private set; } = null!;
-    public Scenes.Restarts Restarts { get; private set; } = null!;
+    public Arvesta.Game.Scenes.Restarts Restarts { get; private set; } = null!;
     public BallScript Ball => Stadium.BallScript;
     public RigidBody Body => Stadium.BallBody;
     public SceneObject UserKeeper { get; private set; } = null!;
@@ -147,7 +149,7 @@ public sealed class RestartRig
     /// <summary>Presses the pass button with finger 1 and lifts it over the next frame.</summary>
     public void TapPassButton()
     {
-        var rect = Control.ActionButtons.Pass(Game.Host.ScreenWidth, Game.Host.ScreenHeight);
+        var rect = Arvesta.Game.Control.ActionButtons.Pass(Game.Host.ScreenWidth, Game.Host.ScreenHeight);
         var at = new Vector2(rect.Center.X, Game.Host.ScreenHeight - rect.Center.Y);
         Game.Host.Frame(i => i.AddTouch(new Touch(1, TouchPhase.Began, at)));
         Game.Host.Frame(i => i.AddTouch(new Touch(1, TouchPhase.Ended, at)));

@@ -5,7 +5,7 @@ using Arvesta.Engine.Scene;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
 
-namespace Arvesta.Game.Tests.RestartTests;
+namespace Arvesta.Game.Tests.Restarts;
 
 /// <summary>The match's cameras stay in front of the stands: the bowl's rule, and every throw-in and corner at both lines and ends.</summary>
 [Collection("Process")]

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Arvesta.Game.Control;
 using Arvesta.Game.Restarts;
-using Arvesta.Game.Tests.MatchTests;
+using Arvesta.Game.Tests.Match;
 
-namespace Arvesta.Game.Tests.RestartTests;
+namespace Arvesta.Game.Tests.Restarts;
 
 /// <summary>Throw-ins: who throws, where everybody stands, the user's aim and throw, the computer's throw.</summary>
 [Collection("Process")]

@@ -2,9 +2,9 @@ using System.Numerics;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;
 using Arvesta.Game.Stats;
-using Arvesta.Game.Tests.ReplayTests;
+using Arvesta.Game.Tests.Replay;
 
-namespace Arvesta.Game.Tests.StatsTests;
+namespace Arvesta.Game.Tests.Stats;
 
 /// <summary>
 /// The statistics in the real match scene: each staged event, played through the match's own rules, and what it

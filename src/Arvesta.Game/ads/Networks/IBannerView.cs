@@ -1,3 +1,4 @@
+
 namespace Arvesta.Game.Ads.Networks;
 
 /// <summary>A banner of the AdMob network: created with its unit, loaded with a request, shown or hidden.</summary>

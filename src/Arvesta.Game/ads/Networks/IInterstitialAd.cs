@@ -1,3 +1,4 @@
+
 namespace Arvesta.Game.Ads.Networks;
 
 /// <summary>

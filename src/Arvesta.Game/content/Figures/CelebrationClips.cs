@@ -2,7 +2,7 @@ using System.Numerics;
 using Arvesta.Engine.Animation;
 using Arvesta.Engine.Math;
 
-namespace Arvesta.Game.Content;
+namespace Arvesta.Game.Content.Figures;
 
 /// <summary>
 /// The three clips of a goal celebration (2.8 s in all, of which the celebration shows 2.5), as keyframes of the jointed figure's pivots: a run with the

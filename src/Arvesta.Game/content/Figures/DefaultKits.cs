@@ -1,7 +1,7 @@
 using Arvesta.Engine.Math;
 using Arvesta.Engine.Rendering;
 
-namespace Arvesta.Game.Content;
+namespace Arvesta.Game.Content.Figures;
 
 /// <summary>
 /// Plain kits worn when no team has been chosen (a match started straight from its scene): the user's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arvesta.Engine.Rendering;
 
-namespace Arvesta.Game.Content;
+namespace Arvesta.Game.Content.Figures;
 
 /// <summary>The meshes a jointed figure is made of: bevel-free boxes, each with flat normals per face.</summary>
 public static class FigureMeshes

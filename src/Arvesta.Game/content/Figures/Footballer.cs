@@ -2,8 +2,9 @@ using Arvesta.Engine.Animation;
 using Arvesta.Engine.Physics;
 using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
+using Arvesta.Game.Content.Ui;
 
-namespace Arvesta.Game.Content;
+namespace Arvesta.Game.Content.Figures;
 
 /// <summary>
 /// Makes every player's body, outfield or keeper: the jointed figure in the side's kit with its number,

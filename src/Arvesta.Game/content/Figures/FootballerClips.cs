@@ -2,7 +2,7 @@ using System.Numerics;
 using Arvesta.Engine.Animation;
 using Arvesta.Engine.Math;
 
-namespace Arvesta.Game.Content;
+namespace Arvesta.Game.Content.Figures;
 
 /// <summary>
 /// The clips of a footballer, key-framed on the jointed figure's pivots: standing, the run cycle, the

@@ -5,7 +5,7 @@ using Arvesta.Engine.Rendering;
 using Arvesta.Engine.Scene;
 using Arvesta.Game.Content.Textures;
 
-namespace Arvesta.Game.Content;
+namespace Arvesta.Game.Content.Figures;
 
 /// <summary>
 /// A footballer made of separate parts under one object. A hips pivot on the ground carries the whole

@@ -2,7 +2,7 @@ using System.Numerics;
 using Arvesta.Engine.Animation;
 using Arvesta.Engine.Math;
 
-namespace Arvesta.Game.Content;
+namespace Arvesta.Game.Content.Figures;
 
 /// <summary>
 /// The crowd's six clips for a block: sitting still, two kinds of applause and three celebrations. All

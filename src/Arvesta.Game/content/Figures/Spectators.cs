@@ -4,7 +4,7 @@ using Arvesta.Engine.Math;
 using Arvesta.Engine.Rendering;
 using Arvesta.Game.Content.Meshes;
 
-namespace Arvesta.Game.Content;
+namespace Arvesta.Game.Content.Figures;
 
 /// <summary>
 /// The spectators in the stands, made to be cheap to draw and to move: a block is a row of figures

@@ -1,6 +1,6 @@
 using Arvesta.Engine.Animation;
 
-namespace Arvesta.Game.Content;
+namespace Arvesta.Game.Content.Figures;
 
 /// <summary>
 /// The warm-up of the figure on the main menu, three looping clips of the jointed figure: jogging on

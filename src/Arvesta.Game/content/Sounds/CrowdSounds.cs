@@ -1,3 +1,5 @@
+using Arvesta.Game.Content.Figures;
+
 namespace Arvesta.Game.Content.Sounds;
 
 /// <summary>

@@ -1,7 +1,7 @@
 using Arvesta.Engine.Math;
 using Arvesta.Engine.Rendering;
 
-namespace Arvesta.Game.Content;
+namespace Arvesta.Game.Content.Ui;
 
 /// <summary>
 /// The looks of the screen buttons: a raised rounded plate when normal, a darker sunken one while held.

@@ -3,7 +3,7 @@ using Arvesta.Engine.Math;
 using Arvesta.Engine.Rendering;
 using Arvesta.Game.Content.Textures;
 
-namespace Arvesta.Game.Content;
+namespace Arvesta.Game.Content.Ui;
 
 /// <summary>
 /// The match controls' pictures: the four round action buttons (sprint, pass, shoot, tackle) each idle and
@@ -119,12 +119,12 @@ public static class ControlTextures
     {
         const int w = 44, h = 240;
         var c = new Canvas("PowerBar", w, h);
-        c.FillShape((x, y) => Content.UiPainter.RoundedDistance(x, y, w, h, 12f) <= 0, new Color(0.05f, 0.05f, 0.08f, 0.85f));
+        c.FillShape((x, y) => Content.Ui.UiPainter.RoundedDistance(x, y, w, h, 12f) <= 0, new Color(0.05f, 0.05f, 0.08f, 0.85f));
         for (int y = 3; y < h - 3; y++)
         {
             float f = y / (float)h; // 0 at the top
             var col = f < 0.5f ? Color.Lerp(Palette.Hex(0xE8321E), Palette.Hex(0xF6D02A), f * 2) : Color.Lerp(Palette.Hex(0xF6D02A), Palette.Hex(0x3DC24C), (f - 0.5f) * 2);
-            c.FillShape((px, py) => Content.UiPainter.RoundedDistance(px - 4, py - 3, w - 8, h - 6, 9f) <= 0, col, 0, y, w, y + 1);
+            c.FillShape((px, py) => Content.Ui.UiPainter.RoundedDistance(px - 4, py - 3, w - 8, h - 6, 9f) <= 0, col, 0, y, w, y + 1);
         }
         // a gloss stripe down the left and notches every tenth
         c.FillRect(8, 8, 14, h - 8, new Color(1, 1, 1, 0.28f));

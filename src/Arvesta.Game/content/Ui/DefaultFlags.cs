@@ -1,7 +1,7 @@
 using Arvesta.Engine.Math;
 using Arvesta.Engine.Rendering;
 
-namespace Arvesta.Game.Content;
+namespace Arvesta.Game.Content.Ui;
 
 /// <summary>
 /// Flags shown when no team has been chosen: a blue-and-white one for the user's side and a

@@ -1,7 +1,7 @@
 using Arvesta.Engine.Rendering;
 using Arvesta.Game.Content.Textures;
 
-namespace Arvesta.Game.Content;
+namespace Arvesta.Game.Content.Ui;
 
 /// <summary>
 /// The game's icon: the menus' crest, a shield with a ball on it, centred on a clear square. The window

@@ -3,7 +3,7 @@ using Arvesta.Engine.Math;
 using Arvesta.Engine.Rendering;
 using Arvesta.Game.Content.Textures;
 
-namespace Arvesta.Game.Content;
+namespace Arvesta.Game.Content.Ui;
 
 /// <summary>
 /// The pictures of the menus beyond buttons and cards: the game's crest, a ball that circles the

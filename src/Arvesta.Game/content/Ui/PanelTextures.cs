@@ -1,7 +1,7 @@
 using Arvesta.Engine.Math;
 using Arvesta.Engine.Rendering;
 
-namespace Arvesta.Game.Content;
+namespace Arvesta.Game.Content.Ui;
 
 /// <summary>Backgrounds of the in-match screens: the dimming veil, the dialog card and the scoreboard strip.</summary>
 public static class PanelTextures

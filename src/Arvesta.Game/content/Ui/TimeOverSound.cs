@@ -1,6 +1,6 @@
 using Arvesta.Engine.Audio;
 
-namespace Arvesta.Game.Content;
+namespace Arvesta.Game.Content.Ui;
 
 /// <summary>The chime heard when an end-of-half dialog comes up: two soft bell tones, high then low.</summary>
 public static class TimeOverSound

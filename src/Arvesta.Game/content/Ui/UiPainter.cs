@@ -1,7 +1,7 @@
 using Arvesta.Engine.Math;
 using Arvesta.Engine.Rendering;
 
-namespace Arvesta.Game.Content;
+namespace Arvesta.Game.Content.Ui;
 
 /// <summary>Draws the shapes the screens are made of: rounded, shaded, anti-aliased panels.</summary>
 public static class UiPainter
