@@ -2,7 +2,6 @@ using Arvesta.Desktop.Tests.Window;
 using Arvesta.Engine.Math;
 using Arvesta.Game.Ads;
 using Arvesta.Game.DesktopAds;
-using Arvesta.Game.DesktopAds;
 using Arvesta.Game.Scenes;
 
 namespace Arvesta.Desktop.Tests;

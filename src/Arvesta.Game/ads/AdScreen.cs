@@ -1,5 +1,3 @@
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Ads;
 
 /// <summary>The display as the ad screens measure it.</summary>

@@ -1,5 +1,3 @@
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Ads;
 
 /// <summary>

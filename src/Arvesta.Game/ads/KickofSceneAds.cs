@@ -1,5 +1,3 @@
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Ads;
 
 /// <summary>The kick-off screen's ad object: it makes no request of its own.</summary>

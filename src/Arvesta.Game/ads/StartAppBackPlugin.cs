@@ -1,5 +1,3 @@
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Ads;
 
 /// <summary>Lets StartApp show an ad on the way out: it gets the back key first, and the game quits when it passes.</summary>

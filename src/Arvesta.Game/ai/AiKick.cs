@@ -1,5 +1,4 @@
 using System.Collections;
-using Arvesta.Engine.Scene;
 using Arvesta.Engine.Time;
 using Arvesta.Game.Audio;
 

@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Arvesta.Engine.Animation;
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Match;
 
 namespace Arvesta.Game.Ai;

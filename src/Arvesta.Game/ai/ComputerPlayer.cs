@@ -1,5 +1,3 @@
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Ai;
 
 /// <summary>Marks an object of the computer's side; it does nothing itself.</summary>

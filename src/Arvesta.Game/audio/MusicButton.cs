@@ -1,7 +1,3 @@
-using Arvesta.Engine.Gui;
-using Arvesta.Engine.Rendering;
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Audio;
 
 /// <summary>The music toggle: shows whether music is on, and switches it when pressed.</summary>

@@ -1,7 +1,3 @@
-using Arvesta.Engine.Gui;
-using Arvesta.Engine.Rendering;
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Audio;
 
 /// <summary>The sound-effects toggle. Switching effects off does not cut a sound already playing.</summary>

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Arvesta.Engine.Hosting;
 using Arvesta.Engine.Input;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Audio;
 using Arvesta.Game.Match;
 using Arvesta.Game.Scenes;

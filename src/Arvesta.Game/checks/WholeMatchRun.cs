@@ -1,9 +1,6 @@
-using System.Numerics;
-using Arvesta.Engine.Gui;
 using Arvesta.Engine.Hosting;
 using Arvesta.Engine.Input;
 using Arvesta.Engine.Physics;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Control;
 using Arvesta.Game.Match;
 using Arvesta.Game.Restarts;

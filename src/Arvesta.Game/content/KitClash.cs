@@ -1,5 +1,3 @@
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Rendering;
 using Arvesta.Game.Content.Textures;
 
 namespace Arvesta.Game.Content;

@@ -1,5 +1,3 @@
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Rendering;
 using Arvesta.Game.Content.Textures;
 using static Arvesta.Game.Content.Textures.FlagPainter;
 using static Arvesta.Game.Content.Textures.Palette;

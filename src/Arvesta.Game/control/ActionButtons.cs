@@ -1,6 +1,3 @@
-using Arvesta.Engine.Gui;
-using Arvesta.Engine.Math;
-
 namespace Arvesta.Game.Control;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Arvesta.Engine.Math;
 using Arvesta.Game.Content.Figures;
 
 namespace Arvesta.Game.Control;

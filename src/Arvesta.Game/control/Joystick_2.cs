@@ -1,8 +1,4 @@
-using System.Numerics;
-using Arvesta.Engine.Gui;
 using Arvesta.Engine.Input;
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Scene;
 
 namespace Arvesta.Game.Control;
 

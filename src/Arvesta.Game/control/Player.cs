@@ -1,11 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Arvesta.Engine.Animation;
-using Arvesta.Engine.Gui;
-using Arvesta.Engine.Math;
 using Arvesta.Engine.Physics;
-using Arvesta.Engine.Rendering;
-using Arvesta.Engine.Scene;
 using Arvesta.Engine.Time;
 using Arvesta.Game.Audio;
 using Arvesta.Game.Content;

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Arvesta.Engine.Gui;
-using Arvesta.Engine.Math;
 using Arvesta.Engine.Physics;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Audio;
 using Arvesta.Game.Match;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Arvesta.Engine.Gui;
-using Arvesta.Engine.Rendering;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Match;
 
 namespace Arvesta.Game.Control;

@@ -1,9 +1,5 @@
 using System.Globalization;
-using System.Numerics;
-using Arvesta.Engine.Gui;
 using Arvesta.Engine.Input;
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Control;
 using Arvesta.Game.Frontend;
 using Arvesta.Game.Match;

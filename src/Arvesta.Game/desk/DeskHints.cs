@@ -1,6 +1,4 @@
-using Arvesta.Engine.Gui;
 using Arvesta.Engine.Input;
-using Arvesta.Engine.Math;
 using Arvesta.Game.Control;
 using Arvesta.Game.Match;
 

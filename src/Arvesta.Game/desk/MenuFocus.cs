@@ -1,9 +1,5 @@
-using System.Numerics;
 using System.Reflection;
-using Arvesta.Engine.Gui;
 using Arvesta.Engine.Input;
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Content.Figures;
 using Arvesta.Game.Frontend;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Arvesta.Engine.Input;
 
 namespace Arvesta.Game.Desk;

@@ -1,5 +1,3 @@
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.DesktopAds;
 
 /// <summary>Drives the desktop ads' waits on wall-clock time, so they arrive while the game is paused too, and the cards held back.</summary>

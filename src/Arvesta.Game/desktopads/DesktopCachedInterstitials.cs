@@ -1,4 +1,3 @@
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Ads.Networks;
 
 namespace Arvesta.Game.DesktopAds;

@@ -1,7 +1,3 @@
-using Arvesta.Engine.Gui;
-using Arvesta.Engine.Rendering;
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Frontend;
 
 /// <summary>Swaps a button's picture between its normal look and its pressed look.</summary>

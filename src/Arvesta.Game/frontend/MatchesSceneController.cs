@@ -1,7 +1,4 @@
-using Arvesta.Engine.Gui;
 using Arvesta.Engine.Platform;
-using Arvesta.Engine.Rendering;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Match;
 using Arvesta.Game.Records;
 

@@ -1,5 +1,3 @@
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Frontend;
 
 /// <summary>A button of the options screen: which choice it makes, handed to the screen's controller when a press is released over it.</summary>

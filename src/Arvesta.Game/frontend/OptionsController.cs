@@ -1,6 +1,4 @@
-using Arvesta.Engine.Gui;
 using Arvesta.Engine.Input;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Ai;
 using Arvesta.Game.Content;
 using Arvesta.Game.Content.Ui;

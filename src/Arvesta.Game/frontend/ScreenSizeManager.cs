@@ -1,7 +1,3 @@
-using Arvesta.Engine.Gui;
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Frontend;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Arvesta.Engine.Rendering;
 using Arvesta.Game.Match;
 
 namespace Arvesta.Game.Frontend;

@@ -1,5 +1,3 @@
-using Arvesta.Engine.Gui;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Match;
 
 namespace Arvesta.Game.Frontend;

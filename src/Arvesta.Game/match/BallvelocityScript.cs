@@ -1,6 +1,4 @@
 using Arvesta.Engine.Physics;
-using Arvesta.Engine.Rendering;
-using Arvesta.Engine.Scene;
 
 namespace Arvesta.Game.Match;
 

@@ -1,4 +1,3 @@
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Ai;
 using Arvesta.Game.Control;
 using Arvesta.Game.Restarts;

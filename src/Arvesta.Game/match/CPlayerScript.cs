@@ -1,6 +1,4 @@
-using System.Numerics;
 using Arvesta.Engine.Animation;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
 using Arvesta.Game.Content.Figures;
 

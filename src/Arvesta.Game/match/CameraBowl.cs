@@ -1,8 +1,3 @@
-using System.Numerics;
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Rendering;
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Match;
 
 /// <summary>

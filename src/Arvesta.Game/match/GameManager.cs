@@ -1,6 +1,3 @@
-using System.Numerics;
-using Arvesta.Engine.Rendering;
-
 namespace Arvesta.Game.Match;
 
 /// <summary>Where a half stands, as the rules see it.</summary>

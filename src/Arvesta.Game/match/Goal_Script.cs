@@ -1,7 +1,4 @@
-using System.Numerics;
 using Arvesta.Engine.Physics;
-using Arvesta.Engine.Rendering;
-using Arvesta.Engine.Scene;
 
 namespace Arvesta.Game.Match;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Match;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Arvesta.Engine.Gui;
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Match;
 
 /// <summary>Shows which half is being played: "1st" or "2nd".</summary>

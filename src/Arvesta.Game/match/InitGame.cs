@@ -1,7 +1,4 @@
-using System.Numerics;
 using Arvesta.Engine.Audio;
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Ads;
 using Arvesta.Game.Audio;
 using Arvesta.Game.Control;

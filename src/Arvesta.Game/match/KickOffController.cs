@@ -1,6 +1,3 @@
-using Arvesta.Engine.Gui;
-using Arvesta.Engine.Rendering;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
 using Arvesta.Game.Content.Figures;
 using Arvesta.Game.Content.Ui;

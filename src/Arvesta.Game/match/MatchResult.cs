@@ -1,7 +1,3 @@
-using Arvesta.Engine.Gui;
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Match;
 
 /// <summary>The result label of the full-time dialog; it turns red when the user's side lost.</summary>

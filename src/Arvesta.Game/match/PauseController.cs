@@ -1,5 +1,3 @@
-using System.Numerics;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Ads;
 
 namespace Arvesta.Game.Match;

@@ -1,6 +1,3 @@
-using Arvesta.Engine.Gui;
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Match;
 
 /// <summary>The running score on the match scoreboard: both scores, or one side's score beside its flag.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Match;
 
 /// <summary>Keeps the group holding score and clock out of view while the game is paused.</summary>

@@ -1,6 +1,3 @@
-using Arvesta.Engine.Gui;
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Match;
 
 /// <summary>Scales a screen text's font with the screen: <see cref="fontSize"/> is for a screen 800 pixels high.</summary>

@@ -1,6 +1,3 @@
-using Arvesta.Engine.Gui;
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Match;
 
 /// <summary>The match clock as minutes and seconds; redrawn only while play is live.</summary>

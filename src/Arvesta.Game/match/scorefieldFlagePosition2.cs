@@ -1,5 +1,3 @@
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Match;
 
 /// <summary>The computer side's flag beside the score: right in the first half, left in the second.</summary>

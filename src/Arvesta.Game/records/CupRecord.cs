@@ -1,4 +1,3 @@
-using Arvesta.Engine.Scene;
 using Arvesta.Engine.Storage;
 using Arvesta.Game.Content.Figures;
 

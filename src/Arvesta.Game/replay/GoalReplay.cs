@@ -1,8 +1,4 @@
-using System.Numerics;
-using Arvesta.Engine.Gui;
 using Arvesta.Engine.Input;
-using Arvesta.Engine.Rendering;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
 using Arvesta.Game.Content.Ui;
 using Arvesta.Game.Match;

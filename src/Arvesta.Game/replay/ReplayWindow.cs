@@ -1,4 +1,3 @@
-using System.Numerics;
 using Arvesta.Game.Content.Figures;
 using Arvesta.Game.Scenes;
 

@@ -1,9 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Arvesta.Engine.Gui;
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Rendering;
-using Arvesta.Engine.Scene;
 using Arvesta.Engine.Time;
 using Arvesta.Game.Audio;
 using Arvesta.Game.Control;

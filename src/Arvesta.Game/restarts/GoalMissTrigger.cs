@@ -1,5 +1,4 @@
 using Arvesta.Engine.Physics;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Match;
 
 namespace Arvesta.Game.Restarts;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Arvesta.Engine.Animation;
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Match;
 
 namespace Arvesta.Game.Restarts;

@@ -1,4 +1,3 @@
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
 using Arvesta.Game.Content.Ui;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Arvesta.Engine.Math;
 using Arvesta.Engine.Physics;
 using Arvesta.Game.Match;
 

@@ -1,6 +1,5 @@
 using Arvesta.Engine.Animation;
 using Arvesta.Engine.Platform;
-using Arvesta.Engine.Scene;
 
 namespace Arvesta.Game.Scenery;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Scenery;
 
 /// <summary>Turns its object about an axis through a pivot, 60 degrees a second.</summary>

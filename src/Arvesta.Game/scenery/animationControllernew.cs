@@ -1,5 +1,4 @@
 using Arvesta.Engine.Animation;
-using Arvesta.Engine.Scene;
 
 namespace Arvesta.Game.Scenery;
 

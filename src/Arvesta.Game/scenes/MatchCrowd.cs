@@ -1,7 +1,4 @@
-using System.Numerics;
 using Arvesta.Engine.Animation;
-using Arvesta.Engine.Rendering;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Audio;
 using Arvesta.Game.Content;
 using Arvesta.Game.Content.Figures;

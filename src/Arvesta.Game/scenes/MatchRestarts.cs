@@ -1,7 +1,4 @@
-using System.Numerics;
 using Arvesta.Engine.Physics;
-using Arvesta.Engine.Rendering;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Content.Meshes;
 using Arvesta.Game.Restarts;
 

@@ -1,5 +1,3 @@
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Scenes;
 
 /// <summary>The match: the stadium with its pitch, goals, boards and ball, the match camera, the match's own objects, both squads, the radar, the match's statistics and the goal replay.</summary>

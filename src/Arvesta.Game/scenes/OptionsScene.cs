@@ -1,6 +1,3 @@
-using System.Numerics;
-using Arvesta.Engine.Gui;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
 using Arvesta.Game.Content.Ui;
 using Arvesta.Game.Control;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Arvesta.Engine.Physics;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Match;
 
 namespace Arvesta.Game.Scenes;

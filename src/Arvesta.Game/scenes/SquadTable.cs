@@ -1,4 +1,3 @@
-using System.Numerics;
 using Arvesta.Game.Control;
 
 namespace Arvesta.Game.Scenes;

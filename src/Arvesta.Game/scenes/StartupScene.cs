@@ -1,5 +1,4 @@
 using Arvesta.Engine.Audio;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Audio;
 using Arvesta.Game.Content.Sounds;
 

@@ -1,5 +1,3 @@
-using Arvesta.Engine.Rendering;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Content;
 using Arvesta.Game.Frontend;
 

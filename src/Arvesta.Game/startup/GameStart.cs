@@ -1,4 +1,3 @@
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Audio;
 using Arvesta.Game.Records;
 

@@ -1,4 +1,3 @@
-
 namespace Arvesta.Game.Ads.Networks;
 
 /// <summary>A banner of the AdMob network: created with its unit, loaded with a request, shown or hidden.</summary>

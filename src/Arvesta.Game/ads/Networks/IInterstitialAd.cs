@@ -1,4 +1,3 @@
-
 namespace Arvesta.Game.Ads.Networks;
 
 /// <summary>

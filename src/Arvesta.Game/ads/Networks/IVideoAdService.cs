@@ -1,4 +1,3 @@
-
 namespace Arvesta.Game.Ads.Networks;
 
 /// <summary>The video-ad service: initialised with the game's identifier, shows an ad when one is ready.</summary>

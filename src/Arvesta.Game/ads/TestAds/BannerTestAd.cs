@@ -1,8 +1,3 @@
-using Arvesta.Engine.Gui;
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Rendering;
-using Arvesta.Engine.Scene;
-
 namespace Arvesta.Game.Ads;
 
 /// <summary>The test banner: a strip at the top or bottom of the screen that opens this game's store page.</summary>

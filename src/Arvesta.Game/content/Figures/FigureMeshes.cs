@@ -1,6 +1,3 @@
-using System.Numerics;
-using Arvesta.Engine.Rendering;
-
 namespace Arvesta.Game.Content.Figures;
 
 /// <summary>The meshes a jointed figure is made of: bevel-free boxes, each with flat normals per face.</summary>

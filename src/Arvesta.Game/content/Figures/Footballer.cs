@@ -1,7 +1,5 @@
 using Arvesta.Engine.Animation;
 using Arvesta.Engine.Physics;
-using Arvesta.Engine.Rendering;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Content.Ui;
 
 namespace Arvesta.Game.Content.Figures;

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Arvesta.Engine.Animation;
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Rendering;
-using Arvesta.Engine.Scene;
 using Arvesta.Game.Content.Textures;
 
 namespace Arvesta.Game.Content.Figures;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Arvesta.Engine.Animation;
-using Arvesta.Engine.Math;
 
 namespace Arvesta.Game.Content.Figures;
 

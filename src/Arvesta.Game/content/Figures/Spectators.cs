@@ -1,7 +1,4 @@
-using System.Numerics;
 using Arvesta.Engine.Animation;
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Rendering;
 using Arvesta.Game.Content.Meshes;
 
 namespace Arvesta.Game.Content.Figures;

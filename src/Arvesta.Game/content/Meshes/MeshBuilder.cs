@@ -1,6 +1,3 @@
-using System.Numerics;
-using Arvesta.Engine.Rendering;
-
 namespace Arvesta.Game.Content.Meshes;
 
 /// <summary>

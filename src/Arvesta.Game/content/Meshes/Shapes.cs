@@ -1,6 +1,3 @@
-using System.Numerics;
-using Arvesta.Engine.Rendering;
-
 namespace Arvesta.Game.Content.Meshes;
 
 /// <summary>The basic solids, centred on their object: box, sphere, cylinder, capsule and a flat grid.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Arvesta.Engine.Rendering;
 using Arvesta.Game.Content.Figures;
 
 namespace Arvesta.Game.Content.Meshes;

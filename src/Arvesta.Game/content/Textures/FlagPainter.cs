@@ -1,6 +1,3 @@
-using System.Numerics;
-using Arvesta.Engine.Math;
-
 namespace Arvesta.Game.Content.Textures;
 
 /// <summary>Flag motifs: bands, crosses, discs and stars, in fractions of the flag so any size works.</summary>

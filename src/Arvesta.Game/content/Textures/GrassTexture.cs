@@ -1,6 +1,3 @@
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Rendering;
-
 namespace Arvesta.Game.Content.Textures;
 
 /// <summary>The grass: the pitch with its mowing stripes, and the plainer ground around it.</summary>

@@ -1,5 +1,3 @@
-using Arvesta.Engine.Math;
-
 namespace Arvesta.Game.Content.Textures;
 
 /// <summary>Colours used across the game's drawn content.</summary>

@@ -1,5 +1,3 @@
-using Arvesta.Engine.Math;
-
 namespace Arvesta.Game.Content.Textures;
 
 /// <summary>A blocky 5×7 capital font for lettering painted into textures (boards, shirt numbers).</summary>

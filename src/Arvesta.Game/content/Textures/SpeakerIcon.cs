@@ -1,7 +1,3 @@
-using System.Numerics;
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Rendering;
-
 namespace Arvesta.Game.Content.Textures;
 
 /// <summary>

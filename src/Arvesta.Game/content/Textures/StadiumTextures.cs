@@ -1,6 +1,3 @@
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Rendering;
-
 namespace Arvesta.Game.Content.Textures;
 
 /// <summary>The smaller stadium pictures: the net's mesh, the concrete, the floodlights' lamps.</summary>

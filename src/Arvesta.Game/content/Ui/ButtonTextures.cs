@@ -1,6 +1,3 @@
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Rendering;
-
 namespace Arvesta.Game.Content.Ui;
 
 /// <summary>

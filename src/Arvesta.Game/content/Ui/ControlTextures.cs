@@ -1,6 +1,3 @@
-using System.Numerics;
-using Arvesta.Engine.Math;
-using Arvesta.Engine.Rendering;
 using Arvesta.Game.Content.Textures;
 
 namespace Arvesta.Game.Content.Ui;

@@ -1,5 +1,3 @@
-using Arvesta.Engine.Rendering;
-
 namespace Arvesta.Game.Content.Ui;
 
 /// <summary>The radar's dot: a white disc with a soft edge, tinted per player when drawn.</summary>
