@@ -1,15 +1,14 @@
-using Arvesta.Engine.Physics;
 using Arvesta.Game.Match;
 
 namespace Arvesta.Game.Restarts;
 
 /// <summary>
 /// The goal line out towards a corner flag: a ball put over it by the side defending this end is a
-/// corner for the other side; by the attacking side, a goal kick for this end's keeper. The user's
-/// side is told by the tag "Player"; anything else (the computer's players, a keeper's hand, a ball
-/// nobody touched since the kick-off) counts as the computer's side.
+/// corner for the other side; by the attacking side, a goal kick for this end's keeper. The ball's last
+/// touch says the side: any body of the user's side (its keeper's hands too) is the user's; anything else
+/// (a body of the computer's side, a ball nobody touched since the kick-off) counts as the computer's.
 /// </summary>
-public abstract class CornerTrigger : Behaviour
+public abstract class CornerTrigger : LineVolume
 {
     /// <summary>How far across from the centre line the corner spot lies.</summary>
     public const float CornerZ = 37.3f;
@@ -25,20 +24,13 @@ public abstract class CornerTrigger : Behaviour
     protected override void OnStart() =>
         ballScript = World.FindWithTag(Tags.Ball)?.GetComponent<BallScript>();
 
-    protected override void OnTriggerEnter(Collider other) => BallOver(other);
-
-    // a ball still over the line once play is live again (it went out while play stood) is dealt with then
-    protected override void OnTriggerStay(Collider other) => BallOver(other);
-
-    private void BallOver(Collider other)
+    protected override void BallOver(SceneObject ball)
     {
-        if (other.Owner.Tag != Tags.Ball || ballScript == null) return;
+        if (ballScript == null) return;
         var gm = GameManager.SharedObject();
-        if (!gm.IsLive) return;
         // the user defends the -x end: its touch there is the computer's corner, and the other way round
         bool userTouchedLast = ballScript.TouchedLastByUser;
         bool defendersTouchedLast = End < 0 ? userTouchedLast : !userTouchedLast;
-        var ball = ballScript.Owner;
         var spot = new Vector3(End * Scenes.Stadium.GoalLineX, 0, ball.Position.Z < 0 ? -CornerZ : CornerZ);
         bool given = defendersTouchedLast ? gm.AwardCorner(toUser: End > 0, spot) : GoalKick.Award(Golie);
         if (!given) return;

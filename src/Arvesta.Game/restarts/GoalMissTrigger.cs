@@ -1,4 +1,3 @@
-using Arvesta.Engine.Physics;
 using Arvesta.Game.Match;
 
 namespace Arvesta.Game.Restarts;
@@ -7,21 +6,15 @@ namespace Arvesta.Game.Restarts;
 /// The volume beside and above a goal: a ball that goes over the goal line here is that end's keeper's
 /// goal kick, whoever touched it last. Play stays as it was while the keeper places the ball.
 /// </summary>
-public abstract class GoalMissTrigger : Behaviour
+public abstract class GoalMissTrigger : LineVolume
 {
     /// <summary>The keeper of this end (scene data).</summary>
     public SceneObject? Golie;
 
-    protected override void OnTriggerEnter(Collider other) => BallOver(other);
-
-    // a ball still over the line once play is live again (it went out while play stood) is dealt with then
-    protected override void OnTriggerStay(Collider other) => BallOver(other);
-
-    private void BallOver(Collider other)
+    protected override void BallOver(SceneObject ballObject)
     {
-        if (other.Owner.Tag != Tags.Ball) return;
         if (!GoalKick.Award(Golie)) return;
-        var ball = other.Owner.GetComponent<BallScript>();
+        var ball = ballObject.GetComponent<BallScript>();
         if (ball == null) return;
         // a ball dribbled over the line is let go, as the corner and touch-line volumes do, or its
         // carrier would take it along off the pitch while the keeper places it for the kick
