@@ -87,13 +87,28 @@ internal sealed class ObjectIndex
     /// <summary>Every live component of the type (or derived), in the order they were added: the index's own list, made on first use.</summary>
     public List<T> ComponentsOfType<T>() where T : Component
     {
-        if (_byType.TryGetValue(typeof(T), out var list)) return (List<T>)list;
-        var typed = new List<T>();
-        foreach (var o in _objects)
-            foreach (var c in o.Components)
-                if (c is T t && !c.IsRemoved) typed.Add(t);
-        _byType[typeof(T)] = typed;
-        return typed;
+        // the frame asks for a few types many times over: a slot per type spares it the lookup by type
+        int slot = TypeSlot<T>.Index;
+        if (slot < _bySlot.Length && _bySlot[slot] is { } known) return (List<T>)known;
+        if (!_byType.TryGetValue(typeof(T), out var list))
+        {
+            var typed = new List<T>();
+            foreach (var o in _objects)
+                foreach (var c in o.Components)
+                    if (c is T t && !c.IsRemoved) typed.Add(t);
+            _byType[typeof(T)] = list = typed;
+        }
+        if (slot >= _bySlot.Length) Array.Resize(ref _bySlot, System.Math.Max(slot + 1, _bySlot.Length * 2));
+        _bySlot[slot] = list;
+        return (List<T>)list;
+    }
+
+    private System.Collections.IList?[] _bySlot = new System.Collections.IList?[16];
+    private static int _typeSlots;
+
+    private static class TypeSlot<T>
+    {
+        internal static readonly int Index = Interlocked.Increment(ref _typeSlots) - 1;
     }
 
     /// <summary>A component was added: it joins the list of every type it is.</summary>
